@@ -1,0 +1,53 @@
+using System.Text.Json;
+
+namespace RepRumble.Engine;
+
+/// <summary>
+/// Things loaded by path: JSON data assets from the assets folder next to the program
+/// ("Data/ExcelPlayerData" reads assets/Data/ExcelPlayerData.json) and templates registered by name.
+/// </summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, Template> Templates = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, object> DataCache = new(StringComparer.Ordinal);
+
+    /// <summary>Field names as the data files write them (camelCase, public fields).</summary>
+    public static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        IncludeFields = true,
+        PropertyNameCaseInsensitive = false,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    /// <summary>The folder data assets are read from.</summary>
+    public static string AssetsRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public static void RegisterTemplate(string path, Template template) => Templates[path] = template;
+
+    public static Template? LoadTemplate(string path) => Templates.TryGetValue(path, out var t) ? t : null;
+
+    /// <summary>Loads (once) and returns the data asset at a path, or null when it is missing.</summary>
+    public static T? Load<T>(string path) where T : class
+    {
+        if (DataCache.TryGetValue(path, out var cached))
+            return cached as T;
+        var file = Path.Combine(AssetsRoot, path + ".json");
+        if (!File.Exists(file))
+        {
+            Debug.LogError($"Resource not found: {path}");
+            return null;
+        }
+        using var stream = File.OpenRead(file);
+        var value = JsonSerializer.Deserialize<T>(stream, JsonOptions);
+        if (value != null)
+            DataCache[path] = value;
+        return value;
+    }
+
+    internal static void Reset()
+    {
+        Templates.Clear();
+        DataCache.Clear();
+    }
+}

@@ -1,0 +1,160 @@
+namespace RepRumble.Engine;
+
+/// <summary>
+/// Scenes by build index, each built by a registered function. Loading a scene replaces the loaded
+/// ones, except the objects kept across loads.
+/// </summary>
+public static class SceneManager
+{
+    private sealed record Entry(string Name, Action<Scene> Build);
+
+    private static readonly Dictionary<int, Entry> Registry = new();
+    private static readonly List<Scene> Loaded = new();
+    private static readonly List<AsyncOperation> Pending = new();
+    private static Scene? _persistent;
+    private static Scene? _building;
+
+    /// <summary>Raised after a scene has been activated.</summary>
+    public static event Action<Scene>? sceneLoaded;
+
+    public static Scene? activeScene { get; private set; }
+
+    internal static IReadOnlyList<Scene> LoadedScenes => Loaded;
+
+    /// <summary>Where an object created without a parent goes: the scene being built, else the active one.</summary>
+    internal static Scene? SceneForNewObjects => _building ?? activeScene ?? Persistent;
+
+    private static Scene Persistent
+    {
+        get
+        {
+            if (_persistent == null)
+            {
+                _persistent = new Scene("DontDestroyOnLoad", -1) { lifecycleRuns = true };
+                Loaded.Add(_persistent);
+            }
+            return _persistent;
+        }
+    }
+
+    public static int sceneCountInBuildSettings => Registry.Count;
+
+    internal static void Reset()
+    {
+        Registry.Clear();
+        Loaded.Clear();
+        Pending.Clear();
+        _persistent = null;
+        _building = null;
+        activeScene = null;
+        sceneLoaded = null;
+    }
+
+    public static void Register(int buildIndex, string name, Action<Scene> build) =>
+        Registry[buildIndex] = new Entry(name, build);
+
+    public static string NameOf(int buildIndex) => Registry.TryGetValue(buildIndex, out var e) ? e.Name : "";
+
+    /// <summary>
+    /// Loads a scene at the start of the next frame: the current scenes are unloaded and the new one
+    /// runs. Deferred so that the script asking for it finishes its frame.
+    /// </summary>
+    public static void LoadScene(int buildIndex)
+    {
+        var op = LoadSceneAsync(buildIndex);
+        op.Immediate = true;
+    }
+
+    /// <summary>Loads a scene right now (hosts, before the first frame).</summary>
+    internal static void LoadSceneNow(int buildIndex) => Swap(Build(buildIndex));
+
+    public static void LoadScene(string name) => LoadScene(IndexOf(name));
+
+    /// <summary>Starts a background load; the scene is built over the next frame and activated when allowed.</summary>
+    public static AsyncOperation LoadSceneAsync(int buildIndex)
+    {
+        if (!Registry.ContainsKey(buildIndex))
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene with build index {buildIndex}.");
+        var op = new AsyncOperation(buildIndex);
+        Pending.Add(op);
+        return op;
+    }
+
+    private static int IndexOf(string name)
+    {
+        foreach (var (index, entry) in Registry)
+        {
+            if (entry.Name == name)
+                return index;
+        }
+        throw new ArgumentException($"No scene named {name}.", nameof(name));
+    }
+
+    private static Scene Build(int buildIndex)
+    {
+        if (!Registry.TryGetValue(buildIndex, out var entry))
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene with build index {buildIndex}.");
+        var scene = new Scene(entry.Name, buildIndex);
+        var previous = _building;
+        _building = scene;
+        try
+        {
+            entry.Build(scene);
+        }
+        finally
+        {
+            _building = previous;
+        }
+        return scene;
+    }
+
+    private static void Swap(Scene scene)
+    {
+        foreach (var old in Loaded.ToArray())
+        {
+            if (old == _persistent)
+                continue;
+            foreach (var root in old.RootList.ToArray())
+                Lifecycle.DestroyImmediate(root.gameObject);
+            Loaded.Remove(old);
+        }
+        Loaded.Add(scene);
+        activeScene = scene;
+        scene.Activate();
+        sceneLoaded?.Invoke(scene);
+    }
+
+    /// <summary>Advances background loads; called once a frame by the engine.</summary>
+    internal static void UpdateLoads()
+    {
+        for (var i = 0; i < Pending.Count; i++)
+        {
+            var op = Pending[i];
+            if (op.Built == null)
+            {
+                op.Built = Build(op.BuildIndex);
+                op.progress = 0.9f;
+                if (!op.Immediate)
+                    continue;
+            }
+            if (!op.allowSceneActivation)
+                continue;
+            Pending.RemoveAt(i--);
+            Swap(op.Built);
+            op.Complete();
+        }
+    }
+
+    internal static void MoveToPersistent(GameObject obj)
+    {
+        if (obj.transform.parent != null)
+        {
+            Debug.LogWarning("Only root objects can be kept across loads.");
+            return;
+        }
+        if (obj.scene == _persistent)
+            return;
+        obj.scene?.RemoveRoot(obj);
+        obj.PlaceAtRoot(Persistent);
+    }
+}

@@ -1,0 +1,20 @@
+using RepRumble.Engine.Storage;
+
+namespace RepRumble.Engine;
+
+/// <summary>The services the host hands to the game: clock, device and preference store.</summary>
+public static class Services
+{
+    public static IClock Clock { get; set; } = new SystemClock();
+
+    public static IDevice Device { get; set; } = new FakeDevice();
+
+    public static PrefStore Prefs { get; set; } = PrefStore.InMemory();
+
+    internal static void Reset()
+    {
+        Clock = new FakeClock();
+        Device = new FakeDevice();
+        Prefs = PrefStore.InMemory();
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+
+namespace RepRumble.Engine.UI;
+
+/// <summary>
+/// Routes presses to widgets: the topmost graphic under a finger that takes raycasts wins, and the
+/// nearest object at or above it with a handler gets down, drag, up and click. A press that lands on
+/// UI is marked so that world input ignores it.
+/// </summary>
+public static class EventSystem
+{
+    private static readonly GameObject?[] PressTarget = new GameObject?[Input.MaxFingers];
+    private static readonly bool[] PressOnUi = new bool[Input.MaxFingers];
+    private static readonly PointerEventData[] Data = CreateData();
+    private static readonly List<Graphic> Scratch = new();
+
+    /// <summary>Finger 1 is the look-around drag (right mouse button), never a UI press.</summary>
+    private const int LookFinger = 1;
+
+    private static PointerEventData[] CreateData()
+    {
+        var d = new PointerEventData[Input.MaxFingers];
+        for (var i = 0; i < d.Length; i++)
+            d[i] = new PointerEventData { pointerId = i };
+        return d;
+    }
+
+    /// <summary>Whether the current press of a finger began on UI (so the world must ignore it).</summary>
+    public static bool IsPointerOverGameObject(int finger = 0) =>
+        finger is >= 0 and < Input.MaxFingers && PressOnUi[finger];
+
+    /// <summary>The object that took the current press of a finger.</summary>
+    public static GameObject? PressedObject(int finger = 0) => PressTarget[finger];
+
+    internal static void Reset()
+    {
+        Array.Clear(PressTarget);
+        Array.Clear(PressOnUi);
+    }
+
+    internal static void Process()
+    {
+        for (var f = 0; f < Input.MaxFingers; f++)
+        {
+            if (f == LookFinger)
+                continue;
+            var down = Input.GetMouseButtonDown(f);
+            var held = Input.GetMouseButton(f);
+            var up = Input.GetMouseButtonUp(f);
+            if (!down && !held && !up)
+            {
+                PressOnUi[f] = false;
+                continue;
+            }
+            var pos = Input.PointerPosition(f);
+            var data = Data[f];
+            data.delta = Input.PointerDeltaOf(f);
+            data.position = pos;
+            if (down)
+            {
+                data.pressPosition = pos;
+                var hit = Raycast(pos);
+                PressOnUi[f] = hit != null;
+                PressTarget[f] = hit == null ? null : HandlerObject(hit.gameObject);
+                if (PressTarget[f] is { } t)
+                    Dispatch<IPointerDownHandler>(t, data, static (h, d) => h.OnPointerDown(d));
+            }
+            else if (held && PressTarget[f] is { } t && data.delta != Vector2.Zero)
+            {
+                Dispatch<IDragHandler>(t, data, static (h, d) => h.OnDrag(d));
+            }
+            if (up)
+            {
+                if (PressTarget[f] is { } t)
+                {
+                    Dispatch<IPointerUpHandler>(t, data, static (h, d) => h.OnPointerUp(d));
+                    var over = Raycast(pos);
+                    if (over != null && over.transform.IsChildOf(t.transform) && !t.destroyed)
+                        Dispatch<IPointerClickHandler>(t, data, static (h, d) => h.OnPointerClick(d));
+                }
+                PressTarget[f] = null;
+            }
+        }
+    }
+
+    private static void Dispatch<T>(GameObject target, PointerEventData data, Action<T, PointerEventData> call) where T : class
+    {
+        foreach (var c in target.components.ToArray())
+        {
+            if (c is T h && c.isActiveAndEnabled)
+                call(h, data);
+        }
+    }
+
+    private static GameObject? HandlerObject(GameObject from)
+    {
+        for (var t = from.transform; t != null; t = t.parent)
+        {
+            foreach (var c in t.gameObject.components)
+            {
+                if (c is IPointerDownHandler or IPointerClickHandler or IPointerUpHandler or IDragHandler && c.isActiveAndEnabled)
+                    return t.gameObject;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The topmost graphic under a screen point that takes presses, or null.</summary>
+    public static Graphic? Raycast(Vector2 screenPos)
+    {
+        var canvasPoint = Canvas.ScreenToCanvas(screenPos);
+        var canvases = Canvas.Active;
+        for (var ci = canvases.Count - 1; ci >= 0; ci--)
+        {
+            Scratch.Clear();
+            Collect(canvases[ci].transform, Scratch, canvasPoint);
+            for (var i = Scratch.Count - 1; i >= 0; i--)
+            {
+                var g = Scratch[i];
+                if (g.BlocksRaycasts() && g.rectTransform.Contains(canvasPoint))
+                    return g;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Graphics in drawing order, skipping subtrees clipped away from the point.</summary>
+    private static void Collect(Transform t, List<Graphic> into, Vector2 canvasPoint)
+    {
+        if (!t.gameObject.activeInHierarchy)
+            return;
+        if (t.gameObject.GetComponent<RectMask>() != null && t is RectTransform rt && !rt.Contains(canvasPoint))
+            return;
+        foreach (var c in t.gameObject.components)
+        {
+            if (c is Graphic g)
+                into.Add(g);
+        }
+        for (var i = 0; i < t.childCount; i++)
+            Collect(t.GetChild(i), into, canvasPoint);
+    }
+}
