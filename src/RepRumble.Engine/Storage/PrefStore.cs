@@ -61,9 +61,6 @@ public sealed class PrefStore : IDisposable
         return Path.Combine(dataHome, "rep-rumble");
     }
 
-    /// <summary>The file a file-backed store saves to; null for an in-memory store.</summary>
-    public string? FilePath => _file?.Path;
-
     public int GetInt(string key, int defaultValue = 0)
     {
         lock (_gate)
