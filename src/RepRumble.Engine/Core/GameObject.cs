@@ -196,9 +196,15 @@ public sealed class GameObject
             for (var i = 0; i < count && i < _components.Count; i++)
             {
                 if (nowLive)
+                {
                     Lifecycle.Activate(_components[i]);
+                }
                 else
+                {
                     Lifecycle.Deactivate(_components[i]);
+                    // Routines end when their object goes inactive, even if it comes back in the same frame.
+                    Scheduling.Scheduler.StopAll(_components[i]);
+                }
             }
         }
         var children = transform.children;
