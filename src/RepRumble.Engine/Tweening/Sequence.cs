@@ -3,7 +3,8 @@ namespace RepRumble.Engine.Tweening;
 /// <summary>
 /// A timeline of tweens and callbacks, itself a tween (delay, loops, ease, callbacks). Tweens put in a
 /// sequence are played by it, not on their own; each reads its start value when the timeline reaches
-/// it. A nested endless tween plays one loop. Linear by default, so the timeline runs at even speed.
+/// it. A nested endless tween plays one loop; incremental loops of a sequence replay like restart ones.
+/// Linear by default, so the timeline runs at even speed.
 /// </summary>
 public sealed class Sequence : Tween
 {

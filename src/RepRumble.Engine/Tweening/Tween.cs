@@ -21,7 +21,7 @@ public abstract class Tween
     /// <summary>The sequence that drives this tween; the runner leaves such tweens alone.</summary>
     internal Sequence? parent;
 
-    // Double so that frame steps add up to whole durations (60 float steps of 1/60 fall short of 1 in float).
+    // Double so that frame steps add up to whole durations (float sums of 1/60 s steps fall short of them).
     private double _delayElapsed;
     private int _loop;
     private double _loopTime;

@@ -127,4 +127,13 @@ public static class TweenExtensions
 
     public static Tween DOColor(this Material material, Color endValue, float duration) =>
         DOTween.To(() => material.color, c => material.color = c, endValue, duration).SetTarget(material);
+
+    // ---- stopping ----
+
+    /// <summary>Kills the tweens of this transform (see <see cref="DOTween.Kill"/>); returns how many.</summary>
+    public static int DOKill(this Transform t, bool complete = false) => DOTween.Kill(t, complete);
+
+    public static int DOKill(this Component component, bool complete = false) => DOTween.Kill(component, complete);
+
+    public static int DOKill(this Material material, bool complete = false) => DOTween.Kill(material, complete);
 }

@@ -13,8 +13,6 @@ internal static class TweenRunner
     /// <summary>Seeded, so shakes come out the same on every run of a test.</summary>
     internal static Random Random { get; private set; } = new(ShakeSeed);
 
-    internal static int ActiveCount => Active.Count;
-
     public static void Reset()
     {
         Active.Clear();

@@ -53,10 +53,16 @@ public sealed class SequenceTests : IDisposable
     {
         DOTween.Sequence()
             .Append(_cube.DOMoveX(4f, 0.5f).SetEase(Ease.Linear))
-            .Append(_cube.DOMoveX(0f, 0.5f).SetEase(Ease.Linear));
+            .Append(_cube.DOMoveX(0f, 0.5f).SetEase(Ease.Linear))
+            .SetLoops(2);
         _host.Run(0.75f);
         Assert.Equal(2f, _cube.position.X, 1e-3f); // half-way back from 4, not resting at 0
-        _host.Run(0.3f);
+        // The second loop begins: the later move is rewound first, so it never pins X to its own start (4).
+        _host.Run(0.25f);
+        Assert.Equal(0f, _cube.position.X, 1e-3f);
+        _host.Run(0.1f);
+        Assert.Equal(0.8f, _cube.position.X, 1e-3f);
+        _host.Run(1f);
         Assert.Equal(0f, _cube.position.X);
     }
 
@@ -66,15 +72,17 @@ public sealed class SequenceTests : IDisposable
         var seq = DOTween.Sequence()
             .AppendCallback(Note("begin"))
             .Append(_cube.DOMoveX(4f, 0.5f).SetEase(Ease.Linear).OnComplete(Note("moved")))
+            .Append(_cube.DOMoveX(0f, 0.5f).SetEase(Ease.Linear))
             .AppendCallback(Note("end"))
             .SetLoops(3)
             .OnComplete(Note("done"));
-        _host.Run(0.6f); // 0.1 s into the second loop: rewound to 0 and on its way again
+        // 0.1 s into the second loop: rewound, so the second move no longer holds X at its own start (4).
+        _host.Run(1.1f);
         Assert.Equal(0.8f, _cube.position.X, 1e-3f);
 
-        _host.Run(1f);
+        _host.Run(2f);
         Assert.Equal(new[] { "begin", "moved", "end", "begin", "moved", "end", "begin", "moved", "end", "done" }, _log.Select(l => l.what));
-        Assert.Equal(4f, _cube.position.X);
+        Assert.Equal(0f, _cube.position.X);
         Assert.False(seq.IsActive());
     }
 

@@ -112,6 +112,10 @@ public sealed class TweenTests : IDisposable
             loopsDone = loop + 1;
         }
         Assert.True(spin.IsPlaying());
+
+        // A million turns later (one long step, as after hours of play) it still shows the right angle.
+        TweenRunner.Update(2f * 1_000_000f + 0.5f, 0f);
+        AssertSameRotation(Mathf.Euler(0f, 90f, 0f), Cube.rotation);
     }
 
     [Theory]
@@ -152,6 +156,8 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(complete ? 2 : 0, callbacks);
         Assert.True(bystander.IsActive());
         Assert.True(DOTween.IsTweening(_other.transform));
+        Assert.Equal(1, _other.transform.DOKill());
+        Assert.False(bystander.IsActive());
     }
 
     [Fact]
