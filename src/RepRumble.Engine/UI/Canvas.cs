@@ -50,7 +50,7 @@ public sealed class Canvas : Component
         return new Vector2(canvas.X * s, Screen.height - canvas.Y * s);
     }
 
-    /// <summary>Reference coordinates (1080 × 1920, origin top left) as scripts give them, to canvas units.</summary>
+    /// <summary>Reference coordinates (1080 × 1920, origin top left) as scripts give them, to screen pixels: the reference area sits centred in the window.</summary>
     public static Vector2 ReferenceToScreen(Vector2 reference)
     {
         var s = scaleFactor;

@@ -4,15 +4,23 @@ namespace RepRumble.Engine.UI;
 
 /// <summary>
 /// Routes presses to widgets: the topmost graphic under a finger that takes raycasts wins, and the
-/// nearest object at or above it with a handler gets down, drag, up and click. A press that lands on
-/// UI is marked so that world input ignores it.
+/// nearest object at or above it with a handler gets down, up and click. Drags go to the nearest object
+/// with a drag handler: at once when that is the pressed object, otherwise (a list behind its row
+/// buttons) once the finger has moved past a threshold, which also cancels the press so the row is not
+/// clicked. A press that lands on UI is marked so that world input ignores it.
 /// </summary>
 public static class EventSystem
 {
+    /// <summary>How far a finger travels, in canvas units, before a parent takes the drag from the pressed widget.</summary>
+    public const float DragThreshold = 20f;
+
     private static readonly GameObject?[] PressTarget = new GameObject?[Input.MaxFingers];
+    private static readonly GameObject?[] DragTarget = new GameObject?[Input.MaxFingers];
+    private static readonly bool[] Dragging = new bool[Input.MaxFingers];
     private static readonly bool[] PressOnUi = new bool[Input.MaxFingers];
     private static readonly PointerEventData[] Data = CreateData();
     private static readonly List<Graphic> Scratch = new();
+    private static readonly List<Component> HandlerScratch = new();
 
     /// <summary>Finger 1 is the look-around drag (right mouse button), never a UI press.</summary>
     private const int LookFinger = 1;
@@ -35,6 +43,8 @@ public static class EventSystem
     internal static void Reset()
     {
         Array.Clear(PressTarget);
+        Array.Clear(DragTarget);
+        Array.Clear(Dragging);
         Array.Clear(PressOnUi);
     }
 
@@ -57,38 +67,79 @@ public static class EventSystem
             data.delta = Input.PointerDeltaOf(f);
             data.position = pos;
             if (down)
-            {
-                data.pressPosition = pos;
-                var hit = Raycast(pos);
-                PressOnUi[f] = hit != null;
-                PressTarget[f] = hit == null ? null : HandlerObject(hit.gameObject);
-                if (PressTarget[f] is { } t)
-                    Dispatch<IPointerDownHandler>(t, data, static (h, d) => h.OnPointerDown(d));
-            }
-            else if (held && PressTarget[f] is { } t && data.delta != Vector2.Zero)
-            {
-                Dispatch<IDragHandler>(t, data, static (h, d) => h.OnDrag(d));
-            }
+                BeginPress(f, data, pos);
+            else if (held && data.delta != Vector2.Zero)
+                Move(f, data, pos);
             if (up)
+                EndPress(f, data, pos);
+        }
+    }
+
+    private static void BeginPress(int f, PointerEventData data, Vector2 pos)
+    {
+        data.pressPosition = pos;
+        Dragging[f] = false;
+        var hit = Raycast(pos);
+        PressOnUi[f] = hit != null;
+        PressTarget[f] = hit == null ? null : HandlerObject(hit.gameObject);
+        DragTarget[f] = hit == null ? null : DragHandlerObject(hit.gameObject);
+        if (PressTarget[f] is { } t)
+            Dispatch<IPointerDownHandler>(t, data, static (h, d) => h.OnPointerDown(d));
+    }
+
+    private static void Move(int f, PointerEventData data, Vector2 pos)
+    {
+        if (DragTarget[f] is not { } drag)
+            return;
+        if (!Dragging[f])
+        {
+            var own = drag == PressTarget[f];
+            var threshold = DragThreshold * Canvas.scaleFactor;
+            if (!own && Vector2.DistanceSquared(pos, data.pressPosition) < threshold * threshold)
+                return;
+            if (!own && PressTarget[f] is { } pressed)
             {
-                if (PressTarget[f] is { } t)
-                {
-                    Dispatch<IPointerUpHandler>(t, data, static (h, d) => h.OnPointerUp(d));
-                    var over = Raycast(pos);
-                    if (over != null && over.transform.IsChildOf(t.transform) && !t.destroyed)
-                        Dispatch<IPointerClickHandler>(t, data, static (h, d) => h.OnPointerClick(d));
-                }
+                Dispatch<IPointerUpHandler>(pressed, data, static (h, d) => h.OnPointerUp(d));
                 PressTarget[f] = null;
             }
+            Dragging[f] = true;
+            Dispatch<IBeginDragHandler>(drag, data, static (h, d) => h.OnBeginDrag(d));
         }
+        Dispatch<IDragHandler>(drag, data, static (h, d) => h.OnDrag(d));
+    }
+
+    private static void EndPress(int f, PointerEventData data, Vector2 pos)
+    {
+        if (Dragging[f] && DragTarget[f] is { } drag)
+            Dispatch<IEndDragHandler>(drag, data, static (h, d) => h.OnEndDrag(d));
+        if (PressTarget[f] is { } t)
+        {
+            Dispatch<IPointerUpHandler>(t, data, static (h, d) => h.OnPointerUp(d));
+            var over = Raycast(pos);
+            if (over != null && over.transform.IsChildOf(t.transform) && !t.destroyed)
+                Dispatch<IPointerClickHandler>(t, data, static (h, d) => h.OnPointerClick(d));
+        }
+        PressTarget[f] = null;
+        DragTarget[f] = null;
+        Dragging[f] = false;
     }
 
     private static void Dispatch<T>(GameObject target, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
-        foreach (var c in target.components.ToArray())
+        // A snapshot, since handlers may add or remove components; no dispatch runs inside another.
+        HandlerScratch.Clear();
+        HandlerScratch.AddRange(target.components);
+        try
         {
-            if (c is T h && c.isActiveAndEnabled)
-                call(h, data);
+            foreach (var c in HandlerScratch)
+            {
+                if (c is T h && c.isActiveAndEnabled)
+                    call(h, data);
+            }
+        }
+        finally
+        {
+            HandlerScratch.Clear();
         }
     }
 
@@ -99,6 +150,19 @@ public static class EventSystem
             foreach (var c in t.gameObject.components)
             {
                 if (c is IPointerDownHandler or IPointerClickHandler or IPointerUpHandler or IDragHandler && c.isActiveAndEnabled)
+                    return t.gameObject;
+            }
+        }
+        return null;
+    }
+
+    private static GameObject? DragHandlerObject(GameObject from)
+    {
+        for (var t = from.transform; t != null; t = t.parent)
+        {
+            foreach (var c in t.gameObject.components)
+            {
+                if (c is IDragHandler && c.isActiveAndEnabled)
                     return t.gameObject;
             }
         }

@@ -32,3 +32,15 @@ public interface IDragHandler
 {
     void OnDrag(PointerEventData e);
 }
+
+/// <summary>A drag starts: on the pressed object at the first movement, or on a parent once the finger has travelled past the drag threshold.</summary>
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData e);
+}
+
+/// <summary>The finger that dragged lifts.</summary>
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData e);
+}

@@ -45,9 +45,25 @@ public sealed class UIEvent<T>
 
     public void RemoveAllListeners() => _listeners.Clear();
 
+    public int listenerCount => _listeners.Count;
+
     public void Invoke(T value)
     {
-        foreach (var l in _listeners.ToArray())
-            l(value);
+        // Listeners may change the list while it runs.
+        var n = _listeners.Count;
+        if (n == 0)
+            return;
+        var snapshot = System.Buffers.ArrayPool<Action<T>>.Shared.Rent(n);
+        _listeners.CopyTo(snapshot);
+        try
+        {
+            for (var i = 0; i < n; i++)
+                snapshot[i](value);
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, n);
+            System.Buffers.ArrayPool<Action<T>>.Shared.Return(snapshot);
+        }
     }
 }
