@@ -140,6 +140,36 @@ public sealed class AnimationEventTests : IDisposable
         Assert.Single(_host.Logs, l => l.level == LogLevel.Warning && l.line.Contains("Nobody", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Steady_play_with_events_and_transitions_allocates_nothing()
+    {
+        var c = new AnimatorController();
+        c.AddTrigger("Punch");
+        var idle = c.baseLayer.AddState("Idle", 0.25f);
+        var punch = c.baseLayer.AddState("Punch", 0.125f, loop: false);
+        idle.AddTransition(punch).AddCondition(AnimatorConditionMode.If, 0f, "Punch");
+        punch.AddTransitionOnEnd(idle, 0.05f);
+        idle.AddEvent(0.1f, "EffFootStep");
+        punch.AddEvent(0.05f, "EffFootStep");
+        var (a, lifter, _) = Spawn(0.5f, 0.25f);
+        a.runtimeAnimatorController = c;
+        for (var i = 0; i < 20; i++) // the first calls bind the receivers
+            Frame(a, i);
+        var steps = lifter.steps;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+            Frame(a, i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(lifter.steps - steps, 60, 100); // two events per five-frame punch cycle
+
+        static void Frame(Animator anim, int i)
+        {
+            if (i % 5 == 0)
+                anim.SetTrigger("Punch");
+            AnimationSystem.Update(1f / 16f);
+        }
+    }
+
     private sealed class Interrupter(Animator anim) : Component
     {
         private void Interrupt() => anim.Play("Idle");
