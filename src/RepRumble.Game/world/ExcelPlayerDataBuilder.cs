@@ -6,7 +6,7 @@ namespace RepRumble.Game;
 ///
 /// Pacing. A player who taps keeps the lift at speed 5, about five repetitions a second, and every
 /// repetition pays income × weight bonus × 2. So a level priced at income × bonus × 2 × 5 × s takes
-/// about s seconds of training on that lesson. s grows from 3 s at level 1 to 10 s at the rank-0
+/// about s seconds of training on that lesson. s grows from 2.5 s at level 1 to 8 s at the rank-0
 /// cap (30): the first levels fall within the first minute, and the 87 upgrades to cap all three
 /// lessons at rank 0 take about ten minutes. Later ranks add levels and slower upgrades so that each
 /// rank takes about 1.5 times the one before (rank 9 ends at level 900, some six and a half hours).
@@ -27,7 +27,7 @@ public static class ExcelPlayerDataBuilder
     /// <summary>Seconds of training per upgrade at these levels; linear in between.</summary>
     private static readonly (int level, double seconds)[] SecondsPerUpgrade =
     [
-        (1, 3), (30, 10), (60, 10), (100, 11.5), (150, 13.5), (220, 15), (300, 19), (400, 23), (520, 28), (700, 30), (900, 40),
+        (1, 2.5), (30, 8), (60, 10), (100, 11.5), (150, 13.5), (220, 15), (300, 19), (400, 23), (520, 28), (700, 30), (900, 40),
     ];
 
     /// <summary>Weights: unlock level and income bonus; 13 per lesson.</summary>
@@ -37,7 +37,7 @@ public static class ExcelPlayerDataBuilder
     ];
 
     /// <summary>A weight costs this many seconds of training at its unlock level.</summary>
-    private const double WeightSeconds = 40;
+    private const double WeightSeconds = 15;
 
     public static ExcelPlayerData Build()
     {
@@ -111,8 +111,10 @@ public static class ExcelPlayerDataBuilder
     private static double Nice(double v)
     {
         if (v < 10)
-            return Math.Round(v, 2);
+            return (double)Math.Round((decimal)v, 2);
         var digits = (int)Math.Floor(Math.Log10(v)) + 1;
+        if (digits <= 3)
+            return (double)Math.Round((decimal)v, 3 - digits);
         var scale = Math.Pow(10, digits - 3);
         return Math.Round(v / scale) * scale;
     }
