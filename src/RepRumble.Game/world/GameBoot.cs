@@ -6,12 +6,13 @@ namespace RepRumble.Game;
 public static class GameBoot
 {
     /// <summary>The scene the program opens first.</summary>
-    public static int FirstScene => GymScene.BuildIndex;
+    public static int FirstScene => LoadingScene.BuildIndex;
 
     public static void Install()
     {
         GameStatics.Reset();
         Engine.Engine.resetting += GameStatics.Reset;
+        SceneManager.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         SceneManager.Register(GymScene.BuildIndex, GymScene.Name, GymScene.Build);
         GameScriptQueries.Register();
     }

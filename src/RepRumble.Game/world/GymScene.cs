@@ -39,6 +39,7 @@ public static class GymScene
         managers.AddComponent<TutorialController>();
         BuildShots(managers.AddComponent<NewCamController>());
 
+        Stations.Build(null);
 
         WorldBuild.Empty("SpawnPoint", null, SpawnPoint);
         gm.posOut = WorldBuild.Empty("posOut", null, SpawnPoint + new Vector3(0, 0, 3)).transform;
