@@ -96,8 +96,12 @@ public sealed class AudioSource : Component
         AudioSystem.StartVoice(this, oneShot, MathF.Max(0f, volumeScale), oneShot: true);
     }
 
-    /// <summary>Stops the main clip and every one-shot.</summary>
-    public void Stop() => AudioSystem.StopVoices(this, mainOnly: false);
+    /// <summary>Stops the main clip and every one-shot; a stopped source is no longer paused either.</summary>
+    public void Stop()
+    {
+        AudioSystem.StopVoices(this, mainOnly: false);
+        isPaused = false;
+    }
 
     /// <summary>Holds every sound of the source where it is.</summary>
     public void Pause()
@@ -132,9 +136,5 @@ public sealed class AudioSource : Component
             Play();
     }
 
-    protected internal override void OnDisable()
-    {
-        Stop();
-        isPaused = false;
-    }
+    protected internal override void OnDisable() => Stop();
 }

@@ -12,9 +12,6 @@ public sealed class NullAudioBackend : IAudioBackend
     private int _count;
     private int _nextId;
 
-    /// <summary>Voices started and not yet ended or stopped.</summary>
-    public int voiceCount => _count;
-
     public int RegisterClip(AudioClip clip)
     {
         _clipLengths.Add(clip.length);

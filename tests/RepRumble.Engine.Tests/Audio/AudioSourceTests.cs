@@ -190,6 +190,11 @@ public sealed class AudioSourceTests : IDisposable
         Assert.True(source.isPlaying);
         _host.Run(0.2f);
         Assert.False(source.isPlaying);
+
+        source.Pause();
+        source.Stop();
+        source.PlayOneShot(HalfSecond);
+        Assert.True(source.isPlaying);
     }
 
     [Fact]

@@ -52,12 +52,12 @@ public static class Dsp
             data[data.Length - 1 - i] *= i / (float)fadeOut;
     }
 
-    /// <summary>Adds <paramref name="source"/> × <paramref name="gain"/> into <paramref name="target"/> from <paramref name="offset"/>.</summary>
-    public static void MixInto(float[] target, ReadOnlySpan<float> source, int offset = 0, float gain = 1f)
+    /// <summary>Adds <paramref name="source"/> into <paramref name="target"/>, sample by sample, as far as both reach.</summary>
+    public static void MixInto(Span<float> target, ReadOnlySpan<float> source)
     {
-        var n = Math.Min(source.Length, target.Length - offset);
+        var n = Math.Min(source.Length, target.Length);
         for (var i = 0; i < n; i++)
-            target[offset + i] += source[i] * gain;
+            target[i] += source[i];
     }
 
     /// <summary>

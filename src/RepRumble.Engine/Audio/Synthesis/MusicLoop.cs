@@ -27,8 +27,6 @@ internal sealed class MusicLoop
 
     public int frameCount => samplesPerBar * bars;
 
-    public float seconds => frameCount / (float)sampleRate;
-
     public float BeatSeconds(float beats) => beats * samplesPerBeat / sampleRate;
 
     public int At(int bar, float beat) => (int)MathF.Round((bar * beatsPerBar + beat) * samplesPerBeat);

@@ -10,7 +10,7 @@ internal static class Stingers
     private const int Rate = SoundBank.SampleRate;
 
     /// <summary>The loudest the three layers of a family reach when they sound together.</summary>
-    public const float FamilyPeakDb = -1.5f;
+    private const float FamilyPeakDb = -1.5f;
 
     /// <summary>The loudest any one layer reaches.</summary>
     private const float LayerPeakDb = -6f;
