@@ -216,7 +216,8 @@ public sealed class NavMeshAgent : Component
         var left = remainingDistance - stoppingDistance;
         if (hasPath && !isStopped && left > ArriveTolerance)
         {
-            _speed = Mathf.MoveTowards(_speed, GoalSpeed(left), acceleration * dt);
+            // Speeding up is eased; braking follows the stopping curve itself, so the agent comes in softly.
+            _speed = MathF.Min(Mathf.MoveTowards(_speed, speed, acceleration * dt), GoalSpeed(left));
             var travel = MathF.Min(_speed * dt, left);
             Advance(travel);
             if (left - travel <= ArriveTolerance)

@@ -83,8 +83,19 @@ public sealed class NavMeshAgentTests : IDisposable
         var goal = new Vector3(6f, 0f, -8f);
 
         agent.SetDestination(goal);
-        WalkUntilArrived(agent, 8f);
+        var arrivalSpeed = 0f;
+        WalkUntilArrived(agent, 8f, () =>
+        {
+            if (agent.velocity != Vector3.Zero)
+                arrivalSpeed = agent.velocity.Length();
+        });
         _host.Step(30);
+
+        // Braking comes in slowly (the last frame covers what is left); without it the agent runs in at full speed.
+        if (autoBraking)
+            Assert.InRange(arrivalSpeed, 0f, 0.5f);
+        else
+            Assert.Equal(agent.speed, arrivalSpeed, 3);
 
         Assert.Equal(stoppingDistance, FlatDistance(agent.transform.position, goal), 2);
         Assert.Equal(stoppingDistance, agent.remainingDistance, 2);
@@ -182,17 +193,24 @@ public sealed class NavMeshAgentTests : IDisposable
         {
             Floor(30f);
             wall = Box("Wall", 0f, 0f, 0.5f, 6f);
-            agent = Agent(-5f, 0f);
+            agent = Agent(-5f, -2f);
+            agent.speed = 2f;
         });
-        // The target slides along behind the wall a little each frame, as a chased player would.
-        var target = new Vector3(3f, 0f, -2f);
-        for (var frame = 0; frame < 120; frame++)
+        // The target runs round the wall's north end a little each frame, as a chased player would,
+        // then makes one last small hop.
+        var target = new Vector3(1.5f, 0f, -2f);
+        var legs = new[] { new Vector3(1.5f, 0f, 4.5f), new Vector3(-1.5f, 0f, 4.5f), new Vector3(-1.5f, 0f, 1f) };
+        foreach (var corner in legs)
         {
-            target += new Vector3(0f, 0f, 0.03f);
-            Assert.True(agent.SetDestination(target));
-            _host.Step();
-            Assert.False(InsideGrown(wall, agent.transform.position));
+            while (target != corner)
+            {
+                target = Mathf.MoveTowards(target, corner, 0.03f);
+                Assert.True(agent.SetDestination(target));
+                _host.Step();
+                Assert.False(InsideGrown(wall, agent.transform.position), $"entered the wall at {agent.transform.position}");
+            }
         }
+        target += new Vector3(0.2f, 0f, 0f);
         WalkUntilArrived(agent, 8f, () => agent.SetDestination(target));
 
         Assert.InRange(Vector3.Distance(agent.destination, target), 0f, 1e-3f);
