@@ -13,8 +13,13 @@ internal sealed class NavGrid
     /// <summary>Points clamped into a cell stay this far inside it, so they map back to the same cell.</summary>
     private const float InsetFraction = 1e-3f;
 
+    /// <summary>Pieces up to this many cells are searched by listing their cells, bigger ones by rings around the goal.</summary>
+    private const int SmallPiece = 4096;
+
     private readonly bool[] _walkable;
     private readonly int[] _component;
+    private int[] _cellsByPiece = Array.Empty<int>();
+    private readonly List<int> _pieceStart = new();
 
     public NavGrid(float originX, float originZ, float cell, int width, int depth, float height)
     {
@@ -74,42 +79,56 @@ internal sealed class NavGrid
         return new Vector3(x, height, z);
     }
 
-    /// <summary>Labels the connected pieces of the walkable cells (blocked cells get −1).</summary>
+    /// <summary>
+    /// Labels the connected pieces of the walkable cells (blocked cells get −1) and lists each piece's
+    /// cells. Diagonal moves never cut a corner, so 8-neighbour pieces are exactly the 4-neighbour ones.
+    /// </summary>
     public void LabelComponents()
     {
         Array.Fill(_component, -1);
-        var queue = new int[_walkable.Length];
-        var label = 0;
+        _pieceStart.Clear();
+        var walkableCount = 0;
+        foreach (var w in _walkable)
+        {
+            if (w)
+                walkableCount++;
+        }
+        // One queue for every flood: it ends up holding the cells grouped by piece.
+        var queue = new int[walkableCount];
+        var tail = 0;
         for (var seed = 0; seed < _walkable.Length; seed++)
         {
             if (!_walkable[seed] || _component[seed] >= 0)
                 continue;
-            var head = 0;
-            var tail = 0;
+            var label = _pieceStart.Count;
+            _pieceStart.Add(tail);
+            var head = tail;
             queue[tail++] = seed;
             _component[seed] = label;
             while (head < tail)
             {
                 var i = queue[head++];
                 var x = i % width;
-                var z = i / width;
-                for (var dz = -1; dz <= 1; dz++)
-                {
-                    for (var dx = -1; dx <= 1; dx++)
-                    {
-                        if ((dx != 0 || dz != 0) && CanStep(x, z, dx, dz))
-                        {
-                            var n = (z + dz) * width + x + dx;
-                            if (_component[n] < 0)
-                            {
-                                _component[n] = label;
-                                queue[tail++] = n;
-                            }
-                        }
-                    }
-                }
+                if (x > 0)
+                    Visit(i - 1, label, queue, ref tail);
+                if (x < width - 1)
+                    Visit(i + 1, label, queue, ref tail);
+                if (i >= width)
+                    Visit(i - width, label, queue, ref tail);
+                if (i + width < _walkable.Length)
+                    Visit(i + width, label, queue, ref tail);
             }
-            label++;
+        }
+        _pieceStart.Add(tail);
+        _cellsByPiece = queue;
+    }
+
+    private void Visit(int n, int label, int[] queue, ref int tail)
+    {
+        if (_walkable[n] && _component[n] < 0)
+        {
+            _component[n] = label;
+            queue[tail++] = n;
         }
     }
 
@@ -176,25 +195,66 @@ internal sealed class NavGrid
 
     /// <summary>
     /// The walkable point nearest to <paramref name="p"/> (3D distance, heights included) within
-    /// <paramref name="maxDistance"/>. Searches rings of cells outwards and stops once no nearer ring can exist.
+    /// <paramref name="maxDistance"/>.
     /// </summary>
     public bool Nearest(Vector3 p, float maxDistance, out Vector3 result, out float distance)
     {
         result = default;
         distance = float.PositiveInfinity;
+        var index = NearestCell(p, maxDistance, -1);
+        if (index < 0)
+            return false;
+        result = ClampToCell(index, p.X, p.Z);
+        distance = Vector3.Distance(p, result);
+        return true;
+    }
+
+    /// <summary>The cell of a connected piece nearest to (x, z): where an agent stops when its goal is cut off.</summary>
+    public int NearestInComponent(int component, float x, float z)
+    {
+        var first = _pieceStart[component];
+        var end = _pieceStart[component + 1];
+        if (end - first > SmallPiece)
+            return NearestCell(new Vector3(x, height, z), float.PositiveInfinity, component);
+        var best = -1;
+        var best2 = float.PositiveInfinity;
+        for (var k = first; k < end; k++)
+        {
+            var i = _cellsByPiece[k];
+            var d2 = SquaredDistanceToCell(i % width, i / width, x, z);
+            if (d2 < best2)
+            {
+                best2 = d2;
+                best = i;
+            }
+        }
+        return best;
+    }
+
+    private float SquaredDistanceToCell(int cx, int cz, float x, float z)
+    {
+        var x0 = originX + cx * cell;
+        var z0 = originZ + cz * cell;
+        var ex = MathF.Max(0f, MathF.Max(x0 - x, x - (x0 + cell)));
+        var ez = MathF.Max(0f, MathF.Max(z0 - z, z - (z0 + cell)));
+        return ex * ex + ez * ez;
+    }
+
+    /// <summary>
+    /// The walkable cell (of one piece, or any when <paramref name="component"/> is −1) nearest to a point
+    /// within a distance, or −1. Searches rings of cells outwards and stops once no nearer ring can exist.
+    /// </summary>
+    private int NearestCell(Vector3 p, float maxDistance, int component)
+    {
         var dy = p.Y - height;
         var dy2 = dy * dy;
-        if (dy2 > maxDistance * maxDistance)
-            return false;
-        var maxX = originX + width * cell;
-        var maxZ = originZ + depth * cell;
-        var qx = Math.Clamp(p.X, originX, maxX);
-        var qz = Math.Clamp(p.Z, originZ, maxZ);
+        var max2 = maxDistance * maxDistance;
+        var qx = Math.Clamp(p.X, originX, originX + width * cell);
+        var qz = Math.Clamp(p.Z, originZ, originZ + depth * cell);
         // Distance from the point to the grid's rectangle: no cell is nearer than that.
         var outside2 = (p.X - qx) * (p.X - qx) + (p.Z - qz) * (p.Z - qz);
-        var max2 = maxDistance * maxDistance;
         if (dy2 + outside2 > max2)
-            return false;
+            return -1;
         var sx = Math.Clamp(CellX(qx), 0, width - 1);
         var sz = Math.Clamp(CellZ(qz), 0, depth - 1);
         var lastRing = Math.Max(Math.Max(sx, width - 1 - sx), Math.Max(sz, depth - 1 - sz));
@@ -210,20 +270,15 @@ internal sealed class NavGrid
             {
                 if ((uint)z >= (uint)depth)
                     continue;
-                var edgeRow = z == sz - k || z == sz + k;
-                var stride = edgeRow ? 1 : Math.Max(1, 2 * k);
+                var stride = z == sz - k || z == sz + k ? 1 : Math.Max(1, 2 * k);
                 for (var x = sx - k; x <= sx + k; x += stride)
                 {
                     if ((uint)x >= (uint)width)
                         continue;
                     var i = z * width + x;
-                    if (!_walkable[i])
+                    if (!_walkable[i] || (component >= 0 && _component[i] != component))
                         continue;
-                    var x0 = originX + x * cell;
-                    var z0 = originZ + z * cell;
-                    var ex = MathF.Max(0f, MathF.Max(x0 - p.X, p.X - (x0 + cell)));
-                    var ez = MathF.Max(0f, MathF.Max(z0 - p.Z, p.Z - (z0 + cell)));
-                    var d2 = dy2 + ex * ex + ez * ez;
+                    var d2 = dy2 + SquaredDistanceToCell(x, z, p.X, p.Z);
                     if (d2 < best2)
                     {
                         best2 = d2;
@@ -232,30 +287,6 @@ internal sealed class NavGrid
                 }
             }
         }
-        if (bestIndex < 0 || best2 > max2)
-            return false;
-        result = ClampToCell(bestIndex, p.X, p.Z);
-        distance = Vector3.Distance(p, result);
-        return true;
-    }
-
-    /// <summary>The cell of a connected piece nearest to (x, z): where an agent stops when its goal is cut off.</summary>
-    public int NearestInComponent(int component, float x, float z)
-    {
-        var best = -1;
-        var best2 = float.PositiveInfinity;
-        for (var i = 0; i < _component.Length; i++)
-        {
-            if (_component[i] != component)
-                continue;
-            var c = Center(i);
-            var d2 = (c.X - x) * (c.X - x) + (c.Z - z) * (c.Z - z);
-            if (d2 < best2)
-            {
-                best2 = d2;
-                best = i;
-            }
-        }
-        return best;
+        return best2 <= max2 ? bestIndex : -1;
     }
 }

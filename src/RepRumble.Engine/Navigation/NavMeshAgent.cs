@@ -19,6 +19,9 @@ public sealed class NavMeshAgent : Component
     /// <summary>A new destination this close to the current one only moves the path's end (chasing stays cheap).</summary>
     private const float RetargetDistance = 0.5f;
 
+    /// <summary>Short hops a chased destination may add to a path before it is planned afresh.</summary>
+    private const int MaxHops = 4;
+
     /// <summary>How far from the surface the agent may be and still be put onto it.</summary>
     private const float SeatDistance = 2f;
 
@@ -56,6 +59,7 @@ public sealed class NavMeshAgent : Component
     private int _copiedRevision = -1;
     private readonly List<float> _lengthAfter = new();
     private int _next;
+    private int _hops;
     private NavGrid? _grid;
     private int _gridVersion;
     private Vector3 _position;
@@ -161,6 +165,8 @@ public sealed class NavMeshAgent : Component
         var grid = isActiveAndEnabled ? Seat() : null;
         if (grid == null || !grid.Nearest(target, float.PositiveInfinity, out var snapped, out _))
             return false;
+        if (hasPath && SameTargetStillCutOff(snapped))
+            return true;
         if (_path.status == NavMeshPathStatus.PathComplete && hasPath &&
             FlatDistance(snapped, _target) <= RetargetDistance && Retarget(grid, snapped))
             return true;
@@ -300,21 +306,39 @@ public sealed class NavMeshAgent : Component
             return;
         }
         _path.status = NavPathfinder.Find(grid, _position, _target, true, _path.points);
+        _hops = 0;
         _next = Math.Min(1, _path.points.Count);
         MeasureTail();
     }
 
-    /// <summary>Moves only the end of the path when the new end is in sight of the corner before it.</summary>
+    /// <summary>A cut-off destination asked for again: the surface has not changed (that replans by itself), nor has the answer.</summary>
+    private bool SameTargetStillCutOff(Vector3 snapped) =>
+        _path.status == NavMeshPathStatus.PathPartial && FlatDistance(snapped, _target) < ArriveTolerance;
+
+    /// <summary>
+    /// Follows a destination that moved a little without a new search: the path's end moves when the corner
+    /// before it still sees the new end, or else the new end is added as a short hop from the old one.
+    /// </summary>
     private bool Retarget(NavGrid grid, Vector3 target)
     {
         var points = _path.points;
         var last = points.Count - 1;
         var from = _next >= last ? _position : points[last - 1];
-        if (!grid.LineClear(from, target))
+        if (grid.LineClear(from, target))
+        {
+            points[last] = target;
+            _next = Math.Min(_next, last);
+        }
+        else if (_hops < MaxHops && grid.LineClear(points[last], target))
+        {
+            points.Add(target);
+            _hops++;
+        }
+        else
+        {
             return false;
-        points[last] = target;
+        }
         _target = target;
-        _next = Math.Min(_next, last);
         MeasureTail();
         return true;
     }

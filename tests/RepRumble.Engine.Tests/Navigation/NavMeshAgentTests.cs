@@ -60,6 +60,7 @@ public sealed class NavMeshAgentTests : IDisposable
             Assert.False(InsideGrown(wall, p), $"entered the wall's grown box at {p}");
             Assert.Equal(0.1f, p.Y, 4);
             Assert.True(agent.remainingDistance <= previous + 1e-3f, "remaining distance grew");
+            Assert.True(agent.remainingDistance > 0f || agent.velocity == Vector3.Zero, "still moving on arrival");
             previous = agent.remainingDistance;
             fastest = MathF.Max(fastest, agent.velocity.Length());
         });
@@ -266,6 +267,8 @@ public sealed class NavMeshAgentTests : IDisposable
 
         // Moved while walking: it carries on from the new place.
         agent.transform.position = new Vector3(0f, 0f, -6f);
+        _host.Step();
+        Assert.InRange(FlatDistance(agent.transform.position, new Vector3(0f, 0f, -6f)), 0f, 0.1f);
         WalkUntilArrived(agent, 6f);
         Assert.InRange(FlatDistance(agent.transform.position, new Vector3(4f, 0f, 2f)), 0f, 1e-2f);
     }

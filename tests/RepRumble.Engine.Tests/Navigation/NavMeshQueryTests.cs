@@ -106,6 +106,46 @@ public sealed class NavMeshQueryTests : IDisposable
         Assert.InRange(path.length, best - 1e-2f, best * 1.08f);
     }
 
+    [Theory]
+    // the floor's own slab, a crate on the floor, a sign above head height, a pillar through the floor
+    [InlineData(-0.5f, 1f, false)]
+    [InlineData(0.5f, 1f, true)]
+    [InlineData(3f, 1f, false)]
+    [InlineData(1f, 4f, true)]
+    public void Obstacle_carves_only_floors_it_stands_in(float centerY, float height, bool carves)
+    {
+        _host.Load(0, "S", _ =>
+        {
+            Floor(20f);
+            var box = Box("Box", 2f, 2f, 1f, 1f);
+            box.transform.position = new Vector3(2f, centerY, 2f);
+            box.size = new Vector3(1f, height, 1f);
+        });
+
+        Assert.Equal(!carves, NavMesh.SamplePosition(new Vector3(2f, 0f, 2f), out _, 0.1f));
+    }
+
+    [Fact]
+    public void CalculatePath_never_squeezes_between_obstacles_that_touch_at_a_corner()
+    {
+        NavMeshObstacle[] blocks = null!;
+        _host.Load(0, "S", _ =>
+        {
+            Floor(20f);
+            // Grown by the radius they fill x −2..0, z 0..2 and x 0..2, z −2..0: they meet at the origin only.
+            blocks = new[] { Box("A", -1f, 1f, 1f, 1f), Box("B", 1f, -1f, 1f, 1f) };
+        });
+        var path = new NavMeshPath();
+
+        Assert.True(NavMesh.CalculatePath(new Vector3(-1f, 0f, -1f), new Vector3(1f, 0f, 1f), NavMesh.AllAreas, path));
+
+        Assert.False(PathEntersAny(path.corners, blocks));
+        // Round either block by its two outer corners: √2 + 2 + 2 + √2. Corners sit on the cells just
+        // outside the grown boxes, which costs a little on so small a detour.
+        var best = 4f + 2f * MathF.Sqrt(2f);
+        Assert.InRange(path.length, best - 1e-2f, best * 1.1f);
+    }
+
     [Fact]
     public void CalculatePath_to_a_walled_in_target_fails_until_a_wall_is_disabled()
     {
