@@ -63,23 +63,31 @@ internal static class NavPathfinder
             for (var c = _parent[goal]; c != start; c = _parent[c])
                 corners.Add(PointOf(c));
             corners.Reverse(first, corners.Count - first);
-            Tighten(grid, corners);
         }
         corners.Add(to);
+        Tighten(grid, corners);
         return status;
     }
 
-    /// <summary>Drops corners whose neighbours see each other (the search can leave a few behind).</summary>
+    /// <summary>
+    /// Drops every corner whose neighbours see each other (the weighted search leaves a few behind);
+    /// after a drop the corner before is looked at again, since its neighbour changed.
+    /// </summary>
     private static void Tighten(NavGrid grid, List<Vector3> corners)
     {
-        corners.Add(_to);
-        var kept = 1;
-        for (var i = 1; i < corners.Count - 1; i++)
+        var i = 1;
+        while (i < corners.Count - 1)
         {
-            if (!grid.LineClear(corners[kept - 1], corners[i + 1]))
-                corners[kept++] = corners[i];
+            if (grid.LineClear(corners[i - 1], corners[i + 1]))
+            {
+                corners.RemoveAt(i);
+                i = Math.Max(1, i - 1);
+            }
+            else
+            {
+                i++;
+            }
         }
-        corners.RemoveRange(kept, corners.Count - kept);
     }
 
     private static Vector3 PointOf(int cell) => cell == _start ? _from : cell == _goal ? _to : _grid.Center(cell);

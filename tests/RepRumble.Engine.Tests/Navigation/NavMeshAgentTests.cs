@@ -218,6 +218,29 @@ public sealed class NavMeshAgentTests : IDisposable
         Assert.InRange(FlatDistance(agent.transform.position, target), 0f, 1e-2f);
     }
 
+    [Fact]
+    public void A_nudged_destination_round_a_corner_is_not_reached_through_the_corner()
+    {
+        NavMeshAgent agent = null!;
+        NavMeshObstacle wall = null!;
+        _host.Load(0, "S", _ =>
+        {
+            Floor(30f);
+            wall = Box("Wall", 0f, 0f, 0.5f, 6f);
+            agent = Agent(2f, 5f);
+        });
+        // Either side of the grown wall's south-east corner (0.75, −3.5), 0.39 m apart.
+        var east = new Vector3(0.8f, 0f, -3.3f);
+        var south = new Vector3(0.55f, 0f, -3.6f);
+        agent.SetDestination(east);
+        WalkUntilArrived(agent, 6f);
+
+        Assert.True(agent.SetDestination(south));
+        WalkUntilArrived(agent, 4f, () => Assert.False(InsideGrown(wall, agent.transform.position)));
+
+        Assert.InRange(FlatDistance(agent.transform.position, south), 0f, 1e-2f);
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, true)]

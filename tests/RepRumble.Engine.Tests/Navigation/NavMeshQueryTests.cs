@@ -99,7 +99,8 @@ public sealed class NavMeshQueryTests : IDisposable
         var to = new Vector3(7f, 0f, 0f);
         Assert.True(NavMesh.CalculatePath(from, to, NavMesh.AllAreas, path));
         Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
-        Assert.True(path.corners.Length >= 3);
+        // Round one end of the wall: one or two turning points, nothing in between.
+        Assert.InRange(path.corners.Length, 3, 4);
         Assert.False(PathEntersAny(path.corners, block, wall));
         // Shortest way: over the grown wall's ends at (4 ± 0.75, ±3.5).
         var best = Vector2.Distance(new(2.5f, 0f), new(3.25f, 3.5f)) + 1.5f + Vector2.Distance(new(4.75f, 3.5f), new(7f, 0f));
@@ -163,12 +164,52 @@ public sealed class NavMeshQueryTests : IDisposable
         Assert.Equal(NavMeshPathStatus.PathInvalid, path.status);
         Assert.Empty(path.corners);
 
-        pen[0].gameObject.SetActive(false);
+        // The east wall: the way in then runs westwards.
+        pen[1].gameObject.SetActive(false);
 
         Assert.True(NavMesh.CalculatePath(from, target, NavMesh.AllAreas, path));
         Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
         Assert.InRange(Vector3.Distance(path.corners[^1], target), 0f, 1e-2f);
         Assert.False(PathEntersAny(path.corners, pen));
+    }
+
+    [Fact]
+    public void Paths_in_a_cluttered_arena_stay_clear_and_keep_only_needed_corners()
+    {
+        var rng = new Random(11);
+        var boxes = new List<NavMeshObstacle>();
+        _host.Load(0, "S", _ =>
+        {
+            Floor(40f);
+            for (var i = 0; i < 25; i++)
+            {
+                boxes.Add(Box("Box" + i, rng.NextSingle() * 34f - 17f, rng.NextSingle() * 34f - 17f,
+                    0.5f + rng.NextSingle() * 3f, 0.5f + rng.NextSingle() * 3f, rng.NextSingle() * 90f));
+            }
+        });
+        var path = new NavMeshPath();
+        var shortcut = new NavMeshPath();
+        var blocks = boxes.ToArray();
+        var turned = 0;
+
+        for (var pair = 0; pair < 80; pair++)
+        {
+            NavMesh.SamplePosition(new Vector3(rng.NextSingle() * 40f - 20f, 0f, rng.NextSingle() * 40f - 20f), out var a, float.PositiveInfinity);
+            NavMesh.SamplePosition(new Vector3(rng.NextSingle() * 40f - 20f, 0f, rng.NextSingle() * 40f - 20f), out var b, float.PositiveInfinity);
+            if (!NavMesh.CalculatePath(a.position, b.position, NavMesh.AllAreas, path))
+                continue;
+            var corners = path.corners;
+            Assert.False(PathEntersAny(corners, blocks), $"path {pair} enters a box");
+            Assert.True(path.length >= Vector3.Distance(a.position, b.position) - 1e-3f);
+            // A corner is needed when its neighbours cannot see each other: their own path must turn.
+            for (var i = 1; i < corners.Length - 1; i++)
+            {
+                Assert.True(NavMesh.CalculatePath(corners[i - 1], corners[i + 1], NavMesh.AllAreas, shortcut));
+                Assert.True(shortcut.corners.Length > 2, $"path {pair} keeps a needless corner {i}");
+                turned++;
+            }
+        }
+        Assert.True(turned > 20, "the arena should make paths turn");
     }
 
     [Fact]

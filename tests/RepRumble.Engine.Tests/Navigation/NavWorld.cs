@@ -65,7 +65,7 @@ internal static class NavWorld
     {
         for (var i = 1; i < corners.Length; i++)
         {
-            var steps = (int)MathF.Ceiling(Vector3.Distance(corners[i - 1], corners[i]) / 0.02f);
+            var steps = (int)MathF.Ceiling(Vector3.Distance(corners[i - 1], corners[i]) / 0.05f);
             for (var s = 0; s <= steps; s++)
             {
                 var p = Vector3.Lerp(corners[i - 1], corners[i], steps == 0 ? 0f : s / (float)steps);
