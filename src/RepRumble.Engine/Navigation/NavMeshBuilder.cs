@@ -2,8 +2,8 @@ namespace RepRumble.Engine.Navigation;
 
 /// <summary>
 /// Turns floor rectangles and obstacle boxes into region grids. Cost is linear in the cells: every
-/// cell of a region's bounding box once, plus the cells under each obstacle; a 60 × 60 m floor at
-/// 0.25 m cells (57 600 cells) with a few dozen obstacles builds in about a millisecond.
+/// cell of a region's bounding box a few times, plus the cells under each obstacle; a 60 × 60 m floor
+/// at 0.25 m cells (57 600 cells) with 30 obstacles builds in about 1.5 ms.
 /// </summary>
 internal static class NavMeshBuilder
 {

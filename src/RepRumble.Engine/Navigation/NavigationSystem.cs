@@ -5,8 +5,6 @@ internal static class NavigationSystem
 {
     private static readonly List<NavMeshAgent> Agents = new();
 
-    public static int agentCount => Agents.Count;
-
     public static void Reset()
     {
         Agents.Clear();
