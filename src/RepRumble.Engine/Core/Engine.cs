@@ -51,6 +51,7 @@ public static class Engine
         Cameras.CameraSystem.Reset();
         Tweening.TweenRunner.Reset();
         Effects.EffectsSystem.Reset();
+        Audio.AudioSystem.Reset();
         _fixedAccumulator = 0f;
     }
 
@@ -88,6 +89,7 @@ public static class Engine
         Tweening.TweenRunner.Update(Time.deltaTime, Time.unscaledDeltaTime);
         Animation.AnimationSystem.Update(Time.deltaTime);
         Effects.EffectsSystem.Update(Time.deltaTime);
+        Audio.AudioSystem.Update(Time.unscaledDeltaTime);
         Lifecycle.LateUpdate();
         Cameras.CameraSystem.LateUpdate(Time.deltaTime);
         Lifecycle.FlushDestroyed();

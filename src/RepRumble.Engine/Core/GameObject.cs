@@ -196,9 +196,15 @@ public sealed class GameObject
             for (var i = 0; i < count && i < _components.Count; i++)
             {
                 if (nowLive)
+                {
                     Lifecycle.Activate(_components[i]);
+                }
                 else
+                {
                     Lifecycle.Deactivate(_components[i]);
+                    // Routines end when their object goes inactive, even if it comes back in the same frame.
+                    Scheduling.Scheduler.StopAll(_components[i]);
+                }
             }
         }
         var children = transform.children;
@@ -312,6 +318,28 @@ public sealed class GameObject
             }
         }
         return null;
+    }
+
+    /// <summary>Every active object with a tag, in scene order.</summary>
+    public static List<GameObject> FindGameObjectsWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var s in SceneManager.LoadedScenes)
+        {
+            foreach (var root in s.RootList)
+                CollectTag(root, tag, list);
+        }
+        return list;
+    }
+
+    private static void CollectTag(Transform t, string tag, List<GameObject> into)
+    {
+        if (!t.gameObject.activeInHierarchy)
+            return;
+        if (t.gameObject.tag == tag)
+            into.Add(t.gameObject);
+        foreach (var c in t.children)
+            CollectTag(c, tag, into);
     }
 
     private static GameObject? FindTagIn(Transform t, string tag)

@@ -110,6 +110,9 @@ public static class SceneManager
 
     private static void Swap(Scene scene)
     {
+        // The new scene is the active one while the old one tears down, so objects that scripts create
+        // on their way out (singletons reached on disable) land in the new world, not in the dying one.
+        activeScene = scene;
         foreach (var old in Loaded.ToArray())
         {
             if (old == _persistent)
@@ -119,7 +122,6 @@ public static class SceneManager
             Loaded.Remove(old);
         }
         Loaded.Add(scene);
-        activeScene = scene;
         scene.Activate();
         sceneLoaded?.Invoke(scene);
     }

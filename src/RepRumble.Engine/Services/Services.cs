@@ -11,10 +11,14 @@ public static class Services
 
     public static PrefStore Prefs { get; set; } = PrefStore.InMemory();
 
+    /// <summary>The folder where progress and logs live, or null when nothing may be written (tests).</summary>
+    public static string? DataDirectory { get; set; }
+
     internal static void Reset()
     {
         Clock = new FakeClock();
         Device = new FakeDevice();
         Prefs = PrefStore.InMemory();
+        DataDirectory = null;
     }
 }

@@ -1,13 +1,104 @@
 namespace RepRumble.Engine.Tweening;
 
-/// <summary>Advances the running tweens once a frame.</summary>
+/// <summary>
+/// Advances the running tweens once a frame, after the routines. Tweens made during this update
+/// (in callbacks) wait for the next one; finished and killed ones are dropped at the end.
+/// </summary>
 internal static class TweenRunner
 {
+    private const int ShakeSeed = 7919;
+
+    private static readonly List<Tween> Active = new();
+
+    /// <summary>Seeded, so shakes come out the same on every run of a test.</summary>
+    internal static Random Random { get; private set; } = new(ShakeSeed);
+
     public static void Reset()
     {
+        Active.Clear();
+        Random = new Random(ShakeSeed);
+    }
+
+    internal static T Add<T>(T tween) where T : Tween
+    {
+        Active.Add(tween);
+        return tween;
     }
 
     public static void Update(float dt, float unscaledDt)
     {
+        var count = Active.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = Active[i];
+            if (t.Killed || t.parent != null)
+                continue;
+            if (t.TargetGone())
+            {
+                t.Kill();
+                continue;
+            }
+            var step = t.unscaled ? unscaledDt : dt;
+            if (step <= 0f)
+                continue;
+            try
+            {
+                t.Tick(step);
+            }
+            catch (Exception e) when (!Engine.RethrowScriptExceptions)
+            {
+                Debug.LogError($"Tween on {t.target ?? "?"}: {e}");
+                t.Kill();
+            }
+        }
+        var w = 0;
+        for (var r = 0; r < Active.Count; r++)
+        {
+            var t = Active[r];
+            if (!t.Killed && t.parent == null)
+                Active[w++] = t;
+        }
+        Active.RemoveRange(w, Active.Count - w);
+    }
+
+    public static int Kill(object target, bool complete)
+    {
+        var killed = 0;
+        // By index and count: completion callbacks may start new tweens.
+        var count = Active.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = Active[i];
+            if (t.Killed || t.parent != null || !ReferenceEquals(t.target, target))
+                continue;
+            t.Kill(complete);
+            killed++;
+        }
+        return killed;
+    }
+
+    public static int KillAll(bool complete)
+    {
+        var killed = 0;
+        var count = Active.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = Active[i];
+            if (t.Killed || t.parent != null)
+                continue;
+            t.Kill(complete);
+            killed++;
+        }
+        return killed;
+    }
+
+    public static bool IsTweening(object target)
+    {
+        foreach (var t in Active)
+        {
+            if (!t.Killed && t.parent == null && ReferenceEquals(t.target, target))
+                return true;
+        }
+        return false;
     }
 }

@@ -27,6 +27,9 @@ public sealed class Image : Graphic
     public bool fillClockwise = true;
     public bool preserveAspect;
 
+    /// <summary>When set, the image draws everywhere in its rect except inside this rect's ellipse (a wipe's hole).</summary>
+    public RectTransform? inverseMask;
+
     private float _fillAmount = 1f;
 
     public float fillAmount

@@ -1,0 +1,23 @@
+namespace RepRumble.Engine.Animation;
+
+/// <summary>How a transition condition compares its parameter with the threshold.</summary>
+public enum AnimatorConditionMode
+{
+    /// <summary>A bool is true, or a trigger is set.</summary>
+    If,
+
+    /// <summary>A bool is false.</summary>
+    IfNot,
+
+    /// <summary>A float or int is above the threshold.</summary>
+    Greater,
+
+    /// <summary>A float or int is below the threshold.</summary>
+    Less,
+
+    /// <summary>An int equals the threshold.</summary>
+    Equals,
+
+    /// <summary>An int differs from the threshold.</summary>
+    NotEqual,
+}

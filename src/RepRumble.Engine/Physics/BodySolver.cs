@@ -1,0 +1,255 @@
+using System.Numerics;
+
+namespace RepRumble.Engine.Physics;
+
+/// <summary>
+/// Moves the rigid bodies one physics step: gravity, forces and drag, then motion in short sub-steps
+/// (so fast parts do not pass through walls), each followed by contact against static colliders: push out,
+/// bounce a little, rub with friction. Good for debris and rag-doll parts, not for stacks.
+/// </summary>
+internal static class BodySolver
+{
+    private const float Restitution = 0.25f;
+    private const float BounceThreshold = 1f;
+    private const float Friction = 0.5f;
+    private const float Slop = 0.005f;
+    private const float PositionCorrection = 0.8f;
+    private const float ContactSpinDamping = 2f;
+    private const float SleepDelay = 0.5f;
+    private const int VelocityIterations = 6;
+    private const int MaxSubSteps = 8;
+
+    private static ColliderShape[] s_start = new ColliderShape[8];
+    private static ColliderShape[] s_now = new ColliderShape[8];
+    private static int[] s_layers = new int[8];
+    private static Collider[] s_nearby = new Collider[32];
+    private static readonly BodyContact[] Contacts = new BodyContact[BodyContacts.MaxContacts];
+    private static Rigidbody[] s_moved = new Rigidbody[16];
+    private static Vector3[] s_positions = new Vector3[16];
+    private static Quaternion[] s_rotations = new Quaternion[16];
+    private static int[] s_depths = new int[16];
+
+    public static void Step(List<Rigidbody> bodies, StaticGrid solids, float dt)
+    {
+        var moved = 0;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.registryIndex < 0)
+                continue;
+            if (b.isKinematic)
+            {
+                ApplyMoves(b);
+                continue;
+            }
+            if (b.sleeping)
+                continue;
+            Integrate(b, solids, dt, out var pos, out var rot);
+            if (moved == s_moved.Length)
+                Grow();
+            s_moved[moved] = b;
+            s_positions[moved] = pos;
+            s_rotations[moved] = rot;
+            s_depths[moved] = Depth(b.transform);
+            moved++;
+        }
+        // Parents first, so that writing a parent does not carry off a child already placed.
+        for (var i = 1; i < moved; i++)
+        {
+            var j = i;
+            while (j > 0 && s_depths[j - 1] > s_depths[j])
+            {
+                (s_depths[j - 1], s_depths[j]) = (s_depths[j], s_depths[j - 1]);
+                (s_moved[j - 1], s_moved[j]) = (s_moved[j], s_moved[j - 1]);
+                (s_positions[j - 1], s_positions[j]) = (s_positions[j], s_positions[j - 1]);
+                (s_rotations[j - 1], s_rotations[j]) = (s_rotations[j], s_rotations[j - 1]);
+                j--;
+            }
+        }
+        for (var i = 0; i < moved; i++)
+        {
+            s_moved[i].transform.SetPositionAndRotation(s_positions[i], s_rotations[i]);
+            s_moved[i] = null!;
+        }
+    }
+
+    private static void Grow()
+    {
+        var n = s_moved.Length * 2;
+        Array.Resize(ref s_moved, n);
+        Array.Resize(ref s_positions, n);
+        Array.Resize(ref s_rotations, n);
+        Array.Resize(ref s_depths, n);
+    }
+
+    private static int Depth(Transform t)
+    {
+        var d = 0;
+        for (var p = t.parent; p != null; p = p.parent)
+            d++;
+        return d;
+    }
+
+    private static void ApplyMoves(Rigidbody b)
+    {
+        if (b.hasMoveRotation)
+            b.transform.rotation = b.targetRotation;
+        if (b.hasMovePosition)
+            b.transform.position = b.targetPosition;
+        b.hasMovePosition = b.hasMoveRotation = false;
+    }
+
+    private static void Integrate(Rigidbody b, StaticGrid solids, float dt, out Vector3 pos, out Quaternion rot)
+    {
+        var tr = b.transform;
+        pos = b.hasMovePosition ? b.targetPosition : tr.position;
+        rot = b.hasMoveRotation ? b.targetRotation : tr.rotation;
+        b.hasMovePosition = b.hasMoveRotation = false;
+        var invMass = 1f / b.mass;
+        var com = pos + Vector3.Transform(b.localCenterOfMass, rot);
+        var gravity = b.useGravity ? Physics.gravity : Vector3.Zero;
+        var v = b.velocity + (gravity + b.accumulatedForce * invMass) * dt;
+        var w = b.angularVelocity + b.ApplyInverseInertia(b.accumulatedTorque, rot) * dt;
+        b.accumulatedForce = b.accumulatedTorque = Vector3.Zero;
+        v /= 1f + MathF.Max(0f, b.drag) * dt;
+        w /= 1f + MathF.Max(0f, b.angularDrag) * dt;
+        if (b.freezeRotation)
+            w = Vector3.Zero;
+
+        var minExtent = float.MaxValue;
+        var n = b.detectCollisions ? StartShapes(b, out minExtent) : 0;
+        var comStart = com;
+        var rotStart = rot;
+        var steps = n == 0 ? 1 : Math.Clamp((int)MathF.Ceiling(v.Length() * dt / MathF.Max(0.01f, 0.5f * minExtent)), 1, MaxSubSteps);
+        var h = dt / steps;
+        for (var s = 0; s < steps; s++)
+        {
+            com += v * h;
+            rot = Spin(rot, w, h);
+            if (n == 0)
+                continue;
+            var turn = rot * Quaternion.Conjugate(rotStart);
+            var lo = new Vector3(float.MaxValue);
+            var hi = new Vector3(float.MinValue);
+            for (var i = 0; i < n; i++)
+            {
+                s_now[i] = s_start[i].Moved(comStart, turn, com);
+                lo = Vector3.Min(lo, s_now[i].min);
+                hi = Vector3.Max(hi, s_now[i].max);
+            }
+            var found = solids.Query(lo, hi, ref s_nearby, 0);
+            var count = 0;
+            for (var k = 0; k < found; k++)
+            {
+                var o = s_nearby[k];
+                var layer = o.gameObject.layer;
+                for (var i = 0; i < n; i++)
+                {
+                    if (LayerCollisionMatrix.Collides(s_layers[i], layer) && s_now[i].BoundsOverlap(o.shape.min, o.shape.max))
+                        BodyContacts.Generate(s_now[i], o.shape, Contacts, ref count);
+                }
+            }
+            Array.Clear(s_nearby, 0, found);
+            if (count == 0)
+                continue;
+            Solve(b, count, ref com, ref v, ref w, rot, invMass);
+            w /= 1f + ContactSpinDamping * h;
+        }
+        b.SetMotion(v, w);
+        pos = com - Vector3.Transform(b.localCenterOfMass, rot);
+        FallAsleep(b, v, w, rot, dt);
+    }
+
+    /// <summary>Copies the world shapes of the body's solid colliders; returns how many, and the smallest size among them.</summary>
+    private static int StartShapes(Rigidbody b, out float minExtent)
+    {
+        minExtent = float.MaxValue;
+        var n = 0;
+        for (var i = 0; i < b.attached.Count; i++)
+        {
+            var c = b.attached[i];
+            if (c.registryIndex < 0 || c.isTrigger)
+                continue;
+            c.SyncShape();
+            if (n == s_start.Length)
+            {
+                Array.Resize(ref s_start, n * 2);
+                Array.Resize(ref s_now, n * 2);
+                Array.Resize(ref s_layers, n * 2);
+            }
+            s_start[n] = c.shape;
+            s_layers[n] = c.gameObject.layer;
+            ref readonly var s = ref c.shape;
+            var extent = s.IsBox ? MathF.Min(s.halfExtents.X, MathF.Min(s.halfExtents.Y, s.halfExtents.Z)) : s.radius;
+            minExtent = MathF.Min(minExtent, extent);
+            n++;
+        }
+        return n;
+    }
+
+    private static void Solve(Rigidbody b, int count, ref Vector3 com, ref Vector3 v, ref Vector3 w, Quaternion rot, float invMass)
+    {
+        var push = Vector3.Zero;
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var c = ref Contacts[i];
+            var need = c.depth - Slop - Vector3.Dot(push, c.normal);
+            if (need > 0f)
+                push += c.normal * (need * PositionCorrection);
+        }
+        var comBefore = com;
+        com += push;
+        for (var iteration = 0; iteration < VelocityIterations; iteration++)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                ref readonly var c = ref Contacts[i];
+                var r = c.point - comBefore;
+                var n = c.normal;
+                var vn = Vector3.Dot(v + Vector3.Cross(w, r), n);
+                if (vn >= 0f)
+                    continue;
+                var e = iteration == 0 && -vn > BounceThreshold ? Restitution : 0f;
+                var rn = Vector3.Cross(r, n);
+                var kn = invMass + Vector3.Dot(rn, b.ApplyInverseInertia(rn, rot));
+                var jn = -(1f + e) * vn / kn;
+                v += n * (jn * invMass);
+                w += b.ApplyInverseInertia(rn * jn, rot);
+
+                var vp = v + Vector3.Cross(w, r);
+                var vt = vp - n * Vector3.Dot(vp, n);
+                var vtl = vt.Length();
+                if (vtl < 1e-6f)
+                    continue;
+                var t = vt / vtl;
+                var rt = Vector3.Cross(r, t);
+                var kt = invMass + Vector3.Dot(rt, b.ApplyInverseInertia(rt, rot));
+                var jt = MathF.Min(vtl / kt, Friction * jn);
+                v -= t * (jt * invMass);
+                w -= b.ApplyInverseInertia(rt * jt, rot);
+            }
+        }
+    }
+
+    private static Quaternion Spin(Quaternion q, Vector3 w, float h)
+    {
+        var rate = w.Length();
+        if (rate * h < 1e-9f)
+            return q;
+        return Quaternion.Normalize(Quaternion.CreateFromAxisAngle(w / rate, rate * h) * q);
+    }
+
+    private static void FallAsleep(Rigidbody b, Vector3 v, Vector3 w, Quaternion rot, float dt)
+    {
+        var wl = Vector3.Transform(w, Quaternion.Conjugate(rot));
+        var energy = 0.5f * v.LengthSquared() + 0.5f * Vector3.Dot(wl * wl, b.unitInertia);
+        if (energy >= b.sleepThreshold)
+        {
+            b.stillTime = 0f;
+            return;
+        }
+        b.stillTime += dt;
+        if (b.stillTime >= SleepDelay)
+            b.Sleep();
+    }
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+
+namespace RepRumble.Engine.Scripting;
+
+/// <summary>Checks a query against a value; a false expectation fails the script.</summary>
+public sealed class ExpectStep(int line, string query, string argument, string op, string expected) : ScriptStep(line)
+{
+    public static readonly string[] Operators = ["==", "!=", "<=", ">=", "<", ">", "contains"];
+
+    /// <summary>Tolerance for numbers and vectors: scripts compare floats written with a few digits.</summary>
+    private const double Tolerance = 1e-3;
+
+    public override StepResult Tick(ScriptContext context)
+    {
+        var actual = ScriptQueries.Read(query, argument);
+        if (Holds(actual, op, expected))
+            context.ExpectationsPassed++;
+        else
+        {
+            var q = argument.Length > 0 ? $"{query} {argument}" : query;
+            context.Fail(Line, $"expected {q} {op} {expected}, actual \"{actual}\"");
+        }
+        return StepResult.Instant;
+    }
+
+    public static bool Holds(string actual, string op, string expected)
+    {
+        if (op == "contains")
+            return actual.Contains(expected, StringComparison.Ordinal);
+        if (TryNumbers(actual, out var a) && TryNumbers(expected, out var e) && a.Length == e.Length)
+        {
+            var cmp = CompareNumbers(a, e);
+            return op switch
+            {
+                "==" => cmp == 0,
+                "!=" => cmp != 0,
+                "<" => cmp < 0,
+                "<=" => cmp <= 0,
+                ">" => cmp > 0,
+                ">=" => cmp >= 0,
+                _ => false,
+            };
+        }
+        var s = string.CompareOrdinal(actual, expected);
+        return op switch
+        {
+            "==" => s == 0,
+            "!=" => s != 0,
+            "<" => s < 0,
+            "<=" => s <= 0,
+            ">" => s > 0,
+            ">=" => s >= 0,
+            _ => false,
+        };
+    }
+
+    /// <summary>0 when every component is equal within the tolerance, else the sign of the first difference.</summary>
+    private static int CompareNumbers(double[] a, double[] e)
+    {
+        for (var i = 0; i < a.Length; i++)
+        {
+            var tol = Tolerance * Math.Max(1.0, Math.Abs(e[i]));
+            if (Math.Abs(a[i] - e[i]) > tol)
+                return a[i] < e[i] ? -1 : 1;
+        }
+        return 0;
+    }
+
+    /// <summary>A number, or "x,y,z" numbers (a position).</summary>
+    private static bool TryNumbers(string text, out double[] values)
+    {
+        var parts = text.Split(',');
+        values = new double[parts.Length];
+        if (parts.Length is not (1 or 2 or 3))
+            return false;
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (!double.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out values[i]))
+                return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Globalization;
+using System.Numerics;
+using RepRumble.Engine.Hosting;
+using RepRumble.Engine.UI;
+
+namespace RepRumble.Engine.Scripting;
+
+/// <summary>
+/// The values a script's <c>expect</c> can read, by name. The engine registers its own; the game adds
+/// its queries at boot. A query with an argument reads the next word (a key or an object path).
+/// </summary>
+public static class ScriptQueries
+{
+    private sealed record Query(bool TakesArgument, Func<string, string> Read);
+
+    private static readonly Dictionary<string, Query> Registry = new(StringComparer.Ordinal);
+
+    static ScriptQueries() => RegisterEngineQueries();
+
+    public static void Register(string name, Func<string> read) => Registry[name] = new Query(false, _ => read());
+
+    public static void RegisterWithArgument(string name, Func<string, string> read) => Registry[name] = new Query(true, read);
+
+    public static bool Exists(string name) => Registry.ContainsKey(name);
+
+    public static bool TakesArgument(string name) => Registry.TryGetValue(name, out var q) && q.TakesArgument;
+
+    public static string Read(string name, string argument) => Registry[name].Read(argument);
+
+    /// <summary>Invariant text for a number, as scripts compare them.</summary>
+    public static string Format(double v) => v.ToString("R", CultureInfo.InvariantCulture);
+
+    public static string Format(float v) => v.ToString("R", CultureInfo.InvariantCulture);
+
+    public static string Format(bool v) => v ? "true" : "false";
+
+    public static string Format(Vector3 v) => $"{Format(v.X)},{Format(v.Y)},{Format(v.Z)}";
+
+    /// <summary>The engine's own queries; the fps query needs a host and is registered by it.</summary>
+    private static void RegisterEngineQueries()
+    {
+        Register("scene", () => SceneManager.activeScene?.name ?? "");
+        Register("timeScale", () => Format(Time.timeScale));
+        Register("frame", () => Time.frameCount.ToString(CultureInfo.InvariantCulture));
+        RegisterWithArgument("pref.int", k => Services.Prefs.GetInt(k, 0).ToString(CultureInfo.InvariantCulture));
+        RegisterWithArgument("pref.float", k => Format(Services.Prefs.GetFloat(k, 0f)));
+        RegisterWithArgument("pref.string", k => Services.Prefs.GetString(k, ""));
+        RegisterWithArgument("active", p => Format(SceneQuery.Find(p, activeOnly: false) is { activeInHierarchy: true }));
+        RegisterWithArgument("text", p =>
+        {
+            var go = SceneQuery.Find(p, activeOnly: false);
+            return go?.GetComponentInChildren<Text>(includeInactive: true)?.text ?? "(missing)";
+        });
+        RegisterWithArgument("pos", p =>
+        {
+            var go = SceneQuery.Find(p, activeOnly: false);
+            return go == null ? "(missing)" : Format(go.transform.position);
+        });
+    }
+}

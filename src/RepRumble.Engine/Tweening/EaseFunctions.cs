@@ -1,0 +1,104 @@
+namespace RepRumble.Engine.Tweening;
+
+/// <summary>The usual easing curves: progress 0..1 in, eased progress out (Back and Elastic leave 0..1 on the way).</summary>
+public static class EaseFunctions
+{
+    /// <summary>How far the Back eases overshoot (10 %).</summary>
+    public const float BackOvershoot = 1.70158f;
+
+    private const float HalfPi = MathF.PI / 2f;
+    private const float ElasticPeriod = 2f * MathF.PI / 3f;
+    private const float ElasticInOutPeriod = 2f * MathF.PI / 4.5f;
+
+    public static float Evaluate(Ease ease, float t) => ease switch
+    {
+        Ease.Linear => t,
+        Ease.InSine => 1f - MathF.Cos(t * HalfPi),
+        Ease.OutSine => MathF.Sin(t * HalfPi),
+        Ease.InOutSine => -(MathF.Cos(MathF.PI * t) - 1f) / 2f,
+        Ease.InQuad => t * t,
+        Ease.OutQuad => 1f - (1f - t) * (1f - t),
+        Ease.InOutQuad => t < 0.5f ? 2f * t * t : 1f - Pow(-2f * t + 2f, 2) / 2f,
+        Ease.InCubic => t * t * t,
+        Ease.OutCubic => 1f - Pow(1f - t, 3),
+        Ease.InOutCubic => t < 0.5f ? 4f * t * t * t : 1f - Pow(-2f * t + 2f, 3) / 2f,
+        Ease.InQuart => t * t * t * t,
+        Ease.OutQuart => 1f - Pow(1f - t, 4),
+        Ease.InOutQuart => t < 0.5f ? 8f * t * t * t * t : 1f - Pow(-2f * t + 2f, 4) / 2f,
+        Ease.InExpo => t <= 0f ? 0f : MathF.Pow(2f, 10f * t - 10f),
+        Ease.OutExpo => t >= 1f ? 1f : 1f - MathF.Pow(2f, -10f * t),
+        Ease.InOutExpo => InOutExpo(t),
+        Ease.InCirc => 1f - MathF.Sqrt(1f - t * t),
+        Ease.OutCirc => MathF.Sqrt(1f - (t - 1f) * (t - 1f)),
+        Ease.InOutCirc => t < 0.5f
+            ? (1f - MathF.Sqrt(1f - 4f * t * t)) / 2f
+            : (MathF.Sqrt(1f - Pow(-2f * t + 2f, 2)) + 1f) / 2f,
+        Ease.InBack => (BackOvershoot + 1f) * t * t * t - BackOvershoot * t * t,
+        Ease.OutBack => 1f + (BackOvershoot + 1f) * Pow(t - 1f, 3) + BackOvershoot * Pow(t - 1f, 2),
+        Ease.InOutBack => InOutBack(t),
+        Ease.InElastic => t <= 0f ? 0f : t >= 1f ? 1f : -MathF.Pow(2f, 10f * t - 10f) * MathF.Sin((t * 10f - 10.75f) * ElasticPeriod),
+        Ease.OutElastic => t <= 0f ? 0f : t >= 1f ? 1f : MathF.Pow(2f, -10f * t) * MathF.Sin((t * 10f - 0.75f) * ElasticPeriod) + 1f,
+        Ease.InOutElastic => InOutElastic(t),
+        Ease.InBounce => 1f - OutBounce(1f - t),
+        Ease.OutBounce => OutBounce(t),
+        Ease.InOutBounce => t < 0.5f ? (1f - OutBounce(1f - 2f * t)) / 2f : (1f + OutBounce(2f * t - 1f)) / 2f,
+        _ => throw new ArgumentOutOfRangeException(nameof(ease), ease, null),
+    };
+
+    private static float Pow(float x, int n)
+    {
+        var r = x;
+        for (var i = 1; i < n; i++)
+            r *= x;
+        return r;
+    }
+
+    private static float InOutExpo(float t)
+    {
+        if (t <= 0f)
+            return 0f;
+        if (t >= 1f)
+            return 1f;
+        return t < 0.5f ? MathF.Pow(2f, 20f * t - 10f) / 2f : (2f - MathF.Pow(2f, -20f * t + 10f)) / 2f;
+    }
+
+    private static float InOutBack(float t)
+    {
+        // The in-out variant overshoots by the usual 1.525 factor so each half looks like the single eases.
+        const float s = BackOvershoot * 1.525f;
+        return t < 0.5f
+            ? Pow(2f * t, 2) * ((s + 1f) * 2f * t - s) / 2f
+            : (Pow(2f * t - 2f, 2) * ((s + 1f) * (t * 2f - 2f) + s) + 2f) / 2f;
+    }
+
+    private static float InOutElastic(float t)
+    {
+        if (t <= 0f)
+            return 0f;
+        if (t >= 1f)
+            return 1f;
+        return t < 0.5f
+            ? -(MathF.Pow(2f, 20f * t - 10f) * MathF.Sin((20f * t - 11.125f) * ElasticInOutPeriod)) / 2f
+            : MathF.Pow(2f, -20f * t + 10f) * MathF.Sin((20f * t - 11.125f) * ElasticInOutPeriod) / 2f + 1f;
+    }
+
+    private static float OutBounce(float t)
+    {
+        const float n = 7.5625f;
+        const float d = 2.75f;
+        if (t < 1f / d)
+            return n * t * t;
+        if (t < 2f / d)
+        {
+            t -= 1.5f / d;
+            return n * t * t + 0.75f;
+        }
+        if (t < 2.5f / d)
+        {
+            t -= 2.25f / d;
+            return n * t * t + 0.9375f;
+        }
+        t -= 2.625f / d;
+        return n * t * t + 0.984375f;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Globalization;
+using RepRumble.Engine;
+
+namespace RepRumble.Game;
+
+/// <summary>
+/// Numbers to display text (short amounts with suffixes and a comma as decimal mark, durations) and
+/// saved times to elapsed seconds.
+/// </summary>
+public static class CurrencyManager
+{
+    private static readonly string[] format =
+    [
+        "K", "M", "B", "T", "aa", "ab", "ac", "ad", "ae", "af", "ag", "ah", "ai", "aj", "ak",
+        "al", "am", "an", "ao", "ap", "aq", "ar", "as", "at", "au", "av", "aw", "ax", "ay", "az",
+    ];
+
+    /// <summary>How saved times are written and read: fixed and culture-free, so a change of the
+    /// machine's regional format between runs cannot break the offline count.</summary>
+    public const string DateTimeFormat = "yyyy-MM-dd HH:mm:ss";
+
+    private static bool _loggedBadOffline;
+
+    internal static void ResetStatics() => _loggedBadOffline = false;
+
+    public static string Convert(double input)
+    {
+        if (input < 1000)
+        {
+            var whole = Math.Round(input, MidpointRounding.ToEven);
+            if (whole == 0)
+                whole = 0; // no "-0"
+            return whole.ToString("0", CultureInfo.InvariantCulture);
+        }
+        var scale = 1.0;
+        for (var i = 0; i < format.Length; i++)
+        {
+            scale *= 1000.0;
+            var a = input / scale;
+            if (a >= 1000)
+                continue;
+            var r = Math.Round(a, a < 100 ? 1 : 0, MidpointRounding.ToEven);
+            return r.ToString(CultureInfo.InvariantCulture).Replace('.', ',') + format[i];
+        }
+        var text = (input / scale).ToString(CultureInfo.InvariantCulture).Replace('.', ',');
+        Debug.Log("offline: " + text);
+        return text;
+    }
+
+    public static string ConvertTime(int second)
+    {
+        var d = second / 86400;
+        var h = second % 86400 / 3600;
+        var m = second % 3600 / 60;
+        var s = second % 60;
+        if (second >= 86400)
+            return d + "d " + Part(h, "h ") + Part(m, "m ") + Part(s, "s");
+        if (second % 86400 >= 3600)
+            return h + "h " + Part(m, "m ") + Part(s, "s");
+        if (second % 3600 < 60)
+            return s + "s";
+        return m + "m " + Part(s, "s");
+    }
+
+    private static string Part(int n, string unit) => n > 0 ? n + unit : "";
+
+    public static string ConvertTime2(int second)
+    {
+        var h = second % 86400 / 3600;
+        var m = second % 3600 / 60;
+        var s = second % 60;
+        if (second < 86400 && second % 86400 < 3600)
+            return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", m, s);
+        if (second < 86400)
+            return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", h, m, s);
+        return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}:{3:D2}", second / 86400, h, m, s);
+    }
+
+    /// <summary>The current local time as saved texts write it.</summary>
+    public static string Now() => Services.Clock.Now.ToString(DateTimeFormat, CultureInfo.InvariantCulture);
+
+    /// <summary>Whole seconds from a saved time to now; 0 for nothing saved or a text that is not a time.</summary>
+    public static int Offline(string dateTime)
+    {
+        if (dateTime.Length == 0)
+            return 0;
+        if (!DateTime.TryParseExact(dateTime, DateTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var saved))
+        {
+            if (!_loggedBadOffline)
+            {
+                Debug.LogWarning("Saved time could not be read: " + dateTime);
+                _loggedBadOffline = true;
+            }
+            return 0;
+        }
+        var seconds = Math.Round((Services.Clock.Now - saved).TotalSeconds, MidpointRounding.ToEven);
+        return (int)Math.Clamp(seconds, int.MinValue, int.MaxValue);
+    }
+
+    public static string TrimText(string? text) => text is { Length: > 15 } ? text[..15] + "..." : text ?? "";
+}

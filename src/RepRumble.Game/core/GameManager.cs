@@ -1,0 +1,307 @@
+using System.Numerics;
+using RepRumble.Engine;
+using RepRumble.Engine.Rendering;
+using RepRumble.Engine.Tweening;
+using RepRumble.Engine.UI;
+
+namespace RepRumble.Game;
+
+/// <summary>
+/// The central state of a world scene: money and its counter, the income label, the offline time,
+/// time played, the VIP-room countdown, the coin flights, the cheat tab and the full reset.
+/// </summary>
+public sealed class GameManager : Component
+{
+    /// <summary>The 32-bit float nearest to 999999999999, where unlimited money pins the purse.</summary>
+    public const double UnlimitedMoney = 999999995904d;
+
+    public static GameManager? i;
+    public static ExcelPlayerData? dataPlayer;
+    public static double money;
+    public static double moneyPerSec;
+    public static int timeOffline;
+    public static bool isDoubleMoney = true;
+
+    public GameObject? Player;
+    public string timeOff = "";
+    public double moneyText;
+    public Text? moneyTxt;
+    public Template? coinTemplate;
+    public Text? moneyPerSecTxt;
+    public int timeRequireToTriggerOfflineIncome = 60;
+    public Transform? posOut;
+    public bool isVip;
+    public float multiplierInVipRoom = 2f;
+    public int levelRequireToEnterVipRoom = 900;
+    public float timeToQuit = 600f;
+    public bool oneTapUpgrade;
+    public bool unlimitedMoney;
+    public bool unlimitedHP;
+    public bool unlimitedStamina;
+    public bool onePunchMan;
+    public float delay;
+    public GameObject? CheatTab;
+    public int tapCount;
+
+    /// <summary>Taps on the hidden HUD button that open the cheat tab.</summary>
+    public int cheatTabUnlockCount = 7;
+
+    private readonly Random _random = new();
+
+    public static ExcelPlayerData data => dataPlayer ?? throw new InvalidOperationException("The level table is not loaded.");
+
+    internal static void ResetStatics()
+    {
+        i = null;
+        dataPlayer = null;
+        money = 0;
+        moneyPerSec = 0;
+        timeOffline = 0;
+        isDoubleMoney = true;
+    }
+
+    public static float timePlayed
+    {
+        get => Services.Prefs.GetFloat(PrefKeys.timePlayed, 0f);
+        set => Services.Prefs.SetFloat(PrefKeys.timePlayed, value);
+    }
+
+    /// <summary>Seconds left before the VIP room may be entered again without an ad.</summary>
+    public static float timeCD
+    {
+        get => Services.Prefs.GetFloat(PrefKeys.isInVip, 0f);
+        set => Services.Prefs.SetFloat(PrefKeys.isInVip, value);
+    }
+
+    /// <summary>The VIP-room factor for gains while this scene is the VIP room, else 1.</summary>
+    public static float VipMultiplier => i is { isVip: true } gm ? gm.multiplierInVipRoom : 1f;
+
+    protected override void Awake()
+    {
+        i = this;
+        Application.targetFrameRate = 60;
+        dataPlayer = Resources.Load<ExcelPlayerData>("Data/ExcelPlayerData");
+    }
+
+    protected override void Start()
+    {
+        money = Services.Prefs.GetFloat(PrefKeys.money, PrefKeys.defaultMoney);
+        moneyText = money;
+        ShowCounter(money);
+        timeOff = Services.Prefs.GetString(PrefKeys.offline, "");
+        CheckTimeOff();
+        if (isVip && PlayerData.powerLevel < levelRequireToEnterVipRoom)
+            timeCD = timeToQuit;
+        UpdateIncomePerSec();
+        Invoke(SaveCurrentTimePlayed, 1f);
+    }
+
+    protected override void Update()
+    {
+        if (unlimitedMoney)
+            money = UnlimitedMoney;
+        timePlayed += Time.deltaTime;
+        if (levelRequireToEnterVipRoom >= PlayerData.powerLevel)
+            ProgressInVIpRoom();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (i == this)
+            i = null;
+    }
+
+    private void ShowCounter(double amount)
+    {
+        if (moneyTxt != null)
+            moneyTxt.text = CurrencyManager.Convert(amount);
+    }
+
+    /// <summary>The only way money changes; a negative income pays for something.</summary>
+    public static void UpdateMoney(double income, Transform? pos, int numberFlyingMoney, bool isFlying)
+    {
+        money += income;
+        Services.Prefs.SetFloat(PrefKeys.money, (float)money);
+        var gm = i;
+        if (income > 0)
+        {
+            GlobalAudioPlayer.PlaySFX("money");
+            if (isFlying && gm != null)
+                gm.FlyingMoney(pos, income, numberFlyingMoney);
+            return;
+        }
+        GlobalAudioPlayer.PlaySFX("Buy");
+        if (gm != null)
+        {
+            gm.moneyText = money;
+            gm.ShowCounter(money);
+        }
+    }
+
+    /// <summary>The income of the three current levels, weighted by the equipped weights; the label shows it doubled.</summary>
+    public void UpdateIncomePerSec()
+    {
+        var table = data;
+        double total = 0;
+        foreach (var lesson in Lessons.All)
+        {
+            var row = table.playerData[PlayerData.Level(lesson) - 1];
+            var weight = table.weightData[Services.Prefs.GetInt(PrefKeys.IsUsing(lesson), 0)];
+            total += row.Income(lesson) * weight.Bonus;
+        }
+        moneyPerSec = total;
+        if (moneyPerSecTxt != null)
+            moneyPerSecTxt.text = "+" + CurrencyManager.Convert(moneyPerSec * 2) + "/s";
+    }
+
+    /// <summary>The three current level incomes without weight bonus.</summary>
+    public static double GetTotalIncome()
+    {
+        var rows = data.playerData;
+        return rows[PlayerData.levelArms - 1].IncomeArms + rows[PlayerData.levelBody - 1].IncomeBody +
+               rows[PlayerData.levelLegs - 1].IncomeLegs;
+    }
+
+    /// <summary>Flies coins from a world object (or the screen centre) into the money counter.</summary>
+    public void FlyingMoney(Transform? pos, double reward, int count)
+    {
+        if (count <= 0 || coinTemplate == null || moneyTxt == null || UIController.i?.notiHolder is not RectTransform holder)
+            return;
+        var rewardPerText = reward / count;
+        delay = 0f;
+        var counterPos = moneyTxt.rectTransform.canvasPosition;
+        for (var n = 0; n < count; n++)
+        {
+            var start = StartPoint(pos);
+            var coin = GameObject.Instantiate(coinTemplate, holder);
+            var rt = coin.rectTransform!;
+            rt.SetCanvasPosition(start);
+            if (rt.childCount > 0 && rt.GetChild(0).gameObject.GetComponent<Text>() is { } label)
+                label.text = CurrencyManager.Convert(rewardPerText);
+            var jitter = RandomInsideUnitCircle() * 200f;
+            var first = rt.anchoredPosition - jitter;
+            var end = rt.anchoredPosition + (counterPos - start);
+            var duration = 1f + (float)_random.NextDouble();
+            rt.DOAnchorPath([first, end], duration, 10)
+                .SetEase(Ease.Linear)
+                .SetDelay(delay)
+                .OnComplete(() => CoinArrived(coin, rewardPerText));
+            delay += 0.05f;
+        }
+    }
+
+    private Vector2 StartPoint(Transform? pos)
+    {
+        if (pos == null || Camera.main == null)
+            return Canvas.CanvasSize * 0.5f;
+        var screen = Camera.main.WorldToScreenPoint(pos.position + Vector3.UnitY);
+        return Canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
+    }
+
+    private Vector2 RandomInsideUnitCircle()
+    {
+        var angle = _random.NextDouble() * Math.PI * 2;
+        var r = Math.Sqrt(_random.NextDouble());
+        return new Vector2((float)(Math.Cos(angle) * r), (float)(Math.Sin(angle) * r));
+    }
+
+    private void CoinArrived(GameObject coin, double rewardPerText)
+    {
+        if (moneyTxt != null)
+        {
+            var counter = moneyTxt.transform;
+            Pop(counter);
+            if (counter.parent is { childCount: > 0 } p)
+                Pop(p.GetChild(0));
+        }
+        moneyText = Math.Clamp((float)(moneyText + rewardPerText), 0f, (float)money);
+        ShowCounter(moneyText);
+        GameObject.Destroy(coin);
+    }
+
+    private static void Pop(Transform t)
+    {
+        DOTween.Kill(t);
+        t.localScale = Vector3.One;
+        t.DOScale(1.1f, 0.1f).OnComplete(() => t.DOScale(1f, 0.1f));
+    }
+
+    public void CheckTimeOff()
+    {
+        timeOffline = CurrencyManager.Offline(timeOff);
+        if (timeOffline >= timeRequireToTriggerOfflineIncome)
+            Invoke(TriggerOfflineUI, 0.5f);
+    }
+
+    public void TriggerOfflineUI() => UIController.i?.offlineUI?.SetActive(true);
+
+    /// <summary>Saves the current local time and schedules itself again a second later.</summary>
+    public void SaveCurrentTimePlayed()
+    {
+        Services.Prefs.SetString(PrefKeys.offline, CurrencyManager.Now());
+        Invoke(SaveCurrentTimePlayed, 1f);
+    }
+
+    public void ProgressInVIpRoom()
+    {
+        if (isVip)
+            return;
+        var vip = UIController.i?.vipUI;
+        if (timeCD > 0f)
+        {
+            vip?.SetStatusUI(true);
+            timeCD -= Time.deltaTime;
+            vip?.ShowTime(CurrencyManager.ConvertTime2((int)timeCD));
+        }
+        else
+        {
+            vip?.SetStatusUI(false);
+        }
+    }
+
+    public void ShowCheatTab()
+    {
+        tapCount++;
+        if (tapCount >= cheatTabUnlockCount)
+            CheatTab?.SetActive(true);
+    }
+
+    public void ToggleOneTap(bool on) => oneTapUpgrade = on;
+
+    public void ToggleMoney(bool on) => unlimitedMoney = on;
+
+    public void ToggleHP(bool on) => unlimitedHP = on;
+
+    public void ToggleStamina(bool on) => unlimitedStamina = on;
+
+    public void ToggleOneHit(bool on) => onePunchMan = on;
+
+    /// <summary>Deletes every saved value and quits: the next start is a fresh install.</summary>
+    public void ResetGame()
+    {
+        Services.Prefs.DeleteAll();
+        Services.Prefs.Flush();
+        Application.Quit();
+    }
+
+    public static StatsBoxing ConvertData(StatsBoxing stat, float levelArms, float levelLegs, float levelBody)
+    {
+        stat.health = levelBody * 100f;
+        stat.dmg = levelArms * 5f;
+        stat.stamina = levelLegs * 20f;
+        stat.staminaRecovery = levelLegs * 4f;
+        stat.staminaRecoveryOnBreak = levelLegs * 8f;
+        stat.staminaAttack = levelLegs * 2f;
+        stat.staminaDefend = levelLegs * 0.5f;
+        return stat;
+    }
+
+    public static StatsSlap ConvertData(StatsSlap stat, float levelArms, float levelBody)
+    {
+        stat.health = levelBody * 100f;
+        stat.dmg = levelArms * 5f;
+        return stat;
+    }
+
+    public static float ConvertStatBG(int level) => 1f + level * 0.002f;
+}

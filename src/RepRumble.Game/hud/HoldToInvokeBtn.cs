@@ -1,0 +1,33 @@
+using RepRumble.Engine;
+using RepRumble.Engine.UI;
+
+namespace RepRumble.Game;
+
+/// <summary>A button that repeats its click actions every half second while held.</summary>
+public sealed class HoldToInvokeBtn : Component, IPointerDownHandler, IPointerUpHandler
+{
+    public bool isPressed;
+    public Button? btn;
+    public float timeDelayHold = 0.5f;
+    public float timeInoke;
+
+    protected override void Awake() => btn ??= GetComponent<Button>();
+
+    public void OnPointerDown(PointerEventData e)
+    {
+        isPressed = true;
+        timeInoke = Time.time;
+    }
+
+    public void OnPointerUp(PointerEventData e) => isPressed = false;
+
+    protected override void OnDisable() => isPressed = false;
+
+    protected override void Update()
+    {
+        if (!isPressed || btn == null || Time.time - timeInoke <= timeDelayHold)
+            return;
+        timeInoke = Time.time;
+        btn.onClick.Invoke();
+    }
+}

@@ -1,0 +1,107 @@
+using RepRumble.Engine.Scripting;
+using RepRumble.Engine.UI;
+
+namespace RepRumble.Engine.Tests.Scripting;
+
+public sealed class ScriptTests : IDisposable
+{
+    private sealed class FakeHost : IScriptHost
+    {
+        public List<string> Shots { get; } = new();
+
+        public float Fps => 60f;
+
+        public void RequestScreenshot(string path) => Shots.Add(path);
+    }
+
+    private readonly HeadlessHost _host = new();
+    private readonly FakeHost _scriptHost = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private ScriptRunner Run(string script, int maxFrames = 600)
+    {
+        var runner = new ScriptRunner(ScriptParser.Parse(script), _scriptHost);
+        for (var i = 0; i < maxFrames && runner.BeforeFrame(1f / 60f) == ScriptState.Running; i++)
+            _host.Step();
+        return runner;
+    }
+
+    [Fact]
+    public void Every_bad_line_is_reported_with_its_number_before_anything_runs()
+    {
+        var script = "wait 2\n# fine\nfly 1 2\ntap 10\nkey W sideways\nexpect nothing == 1\nexpect scene ~ Gym\nwait x\n";
+        var error = Assert.Throws<ScriptError>(() => ScriptParser.Parse(script));
+        Assert.Equal(6, error.Problems.Count);
+        Assert.StartsWith("line 3: unknown command 'fly'", error.Problems[0], StringComparison.Ordinal);
+        Assert.StartsWith("line 4:", error.Problems[1], StringComparison.Ordinal);
+        Assert.StartsWith("line 5:", error.Problems[2], StringComparison.Ordinal);
+        Assert.StartsWith("line 6: unknown query", error.Problems[3], StringComparison.Ordinal);
+        Assert.StartsWith("line 7: unknown operator", error.Problems[4], StringComparison.Ordinal);
+        Assert.StartsWith("line 8:", error.Problems[5], StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("500", "==", "500", true)]
+    [InlineData("500.0004", "==", "500", true)]
+    [InlineData("501", "==", "500", false)]
+    [InlineData("9", "<", "10", true)]
+    [InlineData("10", ">=", "10", true)]
+    [InlineData("1,5K", "==", "1,5K", true)]
+    [InlineData("+1,5K/s", "contains", "K/s", true)]
+    [InlineData("1,2,3", "==", "1,2,3.0001", true)]
+    [InlineData("1,2,3", "==", "1,2,4", false)]
+    [InlineData("Gym", "!=", "Loading", true)]
+    [InlineData("5m ", "==", "5m", false)]
+    public void Expectations_compare_numbers_vectors_and_texts(string actual, string op, string expected, bool holds) =>
+        Assert.Equal(holds, ExpectStep.Holds(actual, op, expected));
+
+    [Fact]
+    public void A_false_expectation_stops_with_its_line_query_and_actual_value()
+    {
+        _host.Load(0, "Gym", _ => { });
+        var runner = Run("expect scene == Gym\nwait 3\nexpect scene == Loading\nexpect scene == Gym\n");
+        Assert.Equal(ScriptState.Failed, runner.State);
+        Assert.Equal("line 3: expected scene == Loading, actual \"Gym\"", runner.Summary);
+        Assert.Equal(1, runner.Context.ExpectationsPassed);
+    }
+
+    [Fact]
+    public void Quoted_values_keep_their_spaces_and_quit_ends_well()
+    {
+        _host.Load(0, "S", _ => { });
+        Services.Prefs.SetString("t", "5m ");
+        var runner = Run("expect pref.string t == \"5m \"\nquit\nexpect scene == never\n");
+        Assert.Equal(ScriptState.Succeeded, runner.State);
+        Assert.Equal("script ok: 1 expectations", runner.Summary);
+    }
+
+    [Fact]
+    public void Click_taps_the_named_button_and_waits_run_their_frames()
+    {
+        var clicks = 0;
+        _host.Load(0, "S", _ =>
+        {
+            var canvas = new GameObject("Canvas", null, ui: true);
+            canvas.AddComponent<Canvas>();
+            var b = new GameObject("upgradeBtn", canvas.transform, ui: true);
+            b.AddComponent<Image>();
+            b.AddComponent<Button>().onClick.AddListener(() => clicks++);
+        });
+        var start = Time.frameCount;
+        var runner = Run("wait 5\nclick Canvas/upgradeBtn\nwait 0.5s\nscreenshot out/a.png\n");
+        Assert.Equal(ScriptState.Succeeded, runner.State);
+        Assert.Equal(1, clicks);
+        Assert.Equal(new[] { "out/a.png" }, _scriptHost.Shots);
+        Assert.Equal(5 + 2 + 30 + 1, Time.frameCount - start);
+    }
+
+    [Fact]
+    public void Clicking_a_missing_object_fails_like_an_expectation()
+    {
+        _host.Load(0, "S", _ => { });
+        var runner = Run("click nowhere\n");
+        Assert.Equal(ScriptState.Failed, runner.State);
+        Assert.Contains("line 1: click nowhere", runner.Summary, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,23 @@
+namespace RepRumble.Engine.Tests.Storage;
+
+/// <summary>A fresh folder under the system temp folder, removed with everything in it at dispose.</summary>
+public sealed class TempFolder : IDisposable
+{
+    public TempFolder() =>
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "rep-rumble-tests", Guid.NewGuid().ToString("N"));
+
+    public string Path { get; }
+
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (DirectoryNotFoundException)
+        {
+        }
+    }
+}

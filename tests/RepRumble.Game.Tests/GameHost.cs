@@ -1,0 +1,27 @@
+using RepRumble.Engine;
+
+namespace RepRumble.Game.Tests;
+
+/// <summary>A fresh engine with the game installed: its scenes, statics and script vocabulary.</summary>
+public sealed class GameHost : IDisposable
+{
+    public GameHost(int width = 1080, int height = 1920)
+    {
+        Host = new HeadlessHost(width, height);
+        GameBoot.Install();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Engine.Storage.PrefStore Prefs => Host.Prefs;
+
+    /// <summary>Opens the gym and runs its first frame.</summary>
+    public GameHost Gym()
+    {
+        Host.Load(GymScene.BuildIndex);
+        Host.Step();
+        return this;
+    }
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,94 @@
+using RepRumble.Engine;
+
+namespace RepRumble.Game.Tests.Services;
+
+public sealed class AnalyticsTests : IDisposable
+{
+    private sealed class MemorySink(bool opens) : IAnalyticsSink
+    {
+        public List<string> Names { get; } = new();
+
+        public bool Open() => opens;
+
+        public void Write(IReadOnlyList<AnalyticsEvent> batch)
+        {
+            lock (Names)
+                Names.AddRange(batch.Select(e => e.name));
+        }
+    }
+
+    private readonly GameHost _game = new();
+
+    public void Dispose()
+    {
+        AnalyticsService.Current?.Dispose();
+        AnalyticsService.Current = null;
+        _game.Dispose();
+    }
+
+    private static void WaitFor(Func<bool> condition)
+    {
+        for (var n = 0; n < 500 && !condition(); n++)
+            Thread.Sleep(10);
+    }
+
+    private MemorySink Start(bool opens)
+    {
+        var sink = new MemorySink(opens);
+        AnalyticsService.Current = new AnalyticsService(sink);
+        _game.Host.Load(5, "A", _ => new GameObject("analytics").AddComponent<AnalyticManager>());
+        return sink;
+    }
+
+    [Fact]
+    public void Events_before_readiness_are_dropped_and_later_ones_arrive_unchanged()
+    {
+        AnalyticManager.LogEventContent("too early");
+        var sink = Start(opens: true);
+        AnalyticManager.LogEventContent("still early");
+        _game.Host.Step();
+        WaitFor(() => AnalyticManager.IsReady);
+        AnalyticManager.LogEventContent("change name");
+        AnalyticManager.LogEventAdsReward();
+        AnalyticsService.Current!.Flush();
+        Assert.Equal(new[] { "change name", "reward_ads" }, sink.Names);
+    }
+
+    [Fact]
+    public void A_failed_readiness_check_is_logged_once_and_the_game_runs_on()
+    {
+        var sink = Start(opens: false);
+        _game.Host.Step();
+        WaitFor(() => _game.Host.Logged("Could not resolve"));
+        AnalyticManager.LogEventContent("ignored");
+        _game.Host.Step(10);
+        AnalyticsService.Current!.Flush();
+        Assert.False(AnalyticManager.IsReady);
+        Assert.Empty(sink.Names);
+        Assert.Single(_game.Host.Logs, l => l.level == LogLevel.Error && l.line.StartsWith("Could not resolve", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_event_log_writes_json_lines_and_rotates_at_its_limit()
+    {
+        var dir = Directory.CreateTempSubdirectory("rr-events").FullName;
+        try
+        {
+            Engine.Services.DataDirectory = dir;
+            var sink = new EventLogSink("install-1", maxBytes: 400);
+            Assert.True(sink.Open());
+            for (var n = 0; n < 10; n++)
+                sink.Write([new AnalyticsEvent(new DateTime(2026, 1, 2, 3, 4, 5), "event" + n)]);
+            var current = File.ReadAllLines(Path.Combine(dir, EventLogSink.FileName));
+            var rotated = File.ReadAllLines(Path.Combine(dir, EventLogSink.FileName + ".1"));
+            Assert.True(new FileInfo(Path.Combine(dir, EventLogSink.FileName)).Length <= 400);
+            Assert.Contains("\"event\":\"event9\"", current[^1], StringComparison.Ordinal);
+            Assert.All(current.Concat(rotated), l => Assert.Contains("\"install\":\"install-1\"", l, StringComparison.Ordinal));
+            Assert.Contains("\"time\":\"2026-01-02T03:04:05.000\"", current[0], StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+}

@@ -1,0 +1,27 @@
+using RepRumble.Engine;
+
+namespace RepRumble.Game.Tests.Services;
+
+public sealed class DeviceClassTests
+{
+    [Theory]
+    [InlineData(3072, 30, 0)]
+    [InlineData(3073, 60, 2)]
+    public void Small_devices_get_30_fps_and_the_low_quality_path(int memoryMB, int fps, int quality)
+    {
+        using var game = new GameHost();
+        AdNetworkManager.Network = new FakeAdNetwork();
+        try
+        {
+            game.Host.Device.SystemMemoryMB = memoryMB;
+            game.Host.Load(LoadingScene.BuildIndex);
+            game.Host.Step();
+            Assert.Equal(fps, Application.targetFrameRate);
+            Assert.Equal(quality, Application.qualityLevel);
+        }
+        finally
+        {
+            AdNetworkManager.Network = null;
+        }
+    }
+}
