@@ -1,6 +1,5 @@
 using System.Numerics;
 using RepRumble.Engine;
-using RepRumble.Engine.UI;
 
 namespace RepRumble.Game;
 
