@@ -51,6 +51,7 @@ public static class Engine
         Cameras.CameraSystem.Reset();
         Tweening.TweenRunner.Reset();
         Effects.EffectsSystem.Reset();
+        Character.Humanoid.ResetActive();
         _fixedAccumulator = 0f;
     }
 
