@@ -14,9 +14,10 @@ internal static class BodySolver
     private const float Friction = 0.5f;
     private const float Slop = 0.005f;
     private const float PositionCorrection = 0.8f;
-    private const float ContactSpinDamping = 2f;
+    /// <summary>Spin lost per second while touching something, so balls and tumbling parts roll to a stop.</summary>
+    private const float RollingResistance = 8f;
     private const float SleepDelay = 0.5f;
-    private const int VelocityIterations = 6;
+    private const int VelocityIterations = 8;
     private const int MaxSubSteps = 8;
 
     private static ColliderShape[] s_start = new ColliderShape[8];
@@ -153,7 +154,7 @@ internal static class BodySolver
             if (count == 0)
                 continue;
             Solve(b, count, ref com, ref v, ref w, rot, invMass);
-            w /= 1f + ContactSpinDamping * h;
+            w /= 1f + RollingResistance * h;
         }
         b.SetMotion(v, w);
         pos = com - Vector3.Transform(b.localCenterOfMass, rot);
@@ -187,6 +188,10 @@ internal static class BodySolver
         return n;
     }
 
+    /// <summary>
+    /// Pushes the body out of the contacts, then solves their velocities with impulses accumulated per contact
+    /// (kept non-negative, friction kept within its cone), which settles resting bodies without creeping.
+    /// </summary>
     private static void Solve(Rigidbody b, int count, ref Vector3 com, ref Vector3 v, ref Vector3 w, Quaternion rot, float invMass)
     {
         var push = Vector3.Zero;
@@ -197,38 +202,56 @@ internal static class BodySolver
             if (need > 0f)
                 push += c.normal * (need * PositionCorrection);
         }
-        var comBefore = com;
+        for (var i = 0; i < count; i++)
+        {
+            ref var c = ref Contacts[i];
+            var n = c.normal;
+            c.arm = c.point - com;
+            c.tangent1 = Vector3.Normalize(Vector3.Cross(n, MathF.Abs(n.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY));
+            c.tangent2 = Vector3.Cross(n, c.tangent1);
+            c.normalMass = EffectiveMass(b, c.arm, n, rot, invMass);
+            c.tangentMass1 = EffectiveMass(b, c.arm, c.tangent1, rot, invMass);
+            c.tangentMass2 = EffectiveMass(b, c.arm, c.tangent2, rot, invMass);
+            var vn = Vector3.Dot(v + Vector3.Cross(w, c.arm), n);
+            c.bounce = vn < -BounceThreshold ? -Restitution * vn : 0f;
+            c.normalImpulse = c.tangentImpulse1 = c.tangentImpulse2 = 0f;
+        }
         com += push;
         for (var iteration = 0; iteration < VelocityIterations; iteration++)
         {
             for (var i = 0; i < count; i++)
             {
-                ref readonly var c = ref Contacts[i];
-                var r = c.point - comBefore;
-                var n = c.normal;
-                var vn = Vector3.Dot(v + Vector3.Cross(w, r), n);
-                if (vn >= 0f)
-                    continue;
-                var e = iteration == 0 && -vn > BounceThreshold ? Restitution : 0f;
-                var rn = Vector3.Cross(r, n);
-                var kn = invMass + Vector3.Dot(rn, b.ApplyInverseInertia(rn, rot));
-                var jn = -(1f + e) * vn / kn;
-                v += n * (jn * invMass);
-                w += b.ApplyInverseInertia(rn * jn, rot);
+                ref var c = ref Contacts[i];
+                var vn = Vector3.Dot(v + Vector3.Cross(w, c.arm), c.normal);
+                var total = MathF.Max(0f, c.normalImpulse + (c.bounce - vn) * c.normalMass);
+                Apply(b, c.arm, c.normal * (total - c.normalImpulse), rot, invMass, ref v, ref w);
+                c.normalImpulse = total;
 
-                var vp = v + Vector3.Cross(w, r);
-                var vt = vp - n * Vector3.Dot(vp, n);
-                var vtl = vt.Length();
-                if (vtl < 1e-6f)
-                    continue;
-                var t = vt / vtl;
-                var rt = Vector3.Cross(r, t);
-                var kt = invMass + Vector3.Dot(rt, b.ApplyInverseInertia(rt, rot));
-                var jt = MathF.Min(vtl / kt, Friction * jn);
-                v -= t * (jt * invMass);
-                w -= b.ApplyInverseInertia(rt * jt, rot);
+                var limit = Friction * c.normalImpulse;
+                var vt = Vector3.Dot(v + Vector3.Cross(w, c.arm), c.tangent1);
+                total = Math.Clamp(c.tangentImpulse1 - vt * c.tangentMass1, -limit, limit);
+                Apply(b, c.arm, c.tangent1 * (total - c.tangentImpulse1), rot, invMass, ref v, ref w);
+                c.tangentImpulse1 = total;
+
+                vt = Vector3.Dot(v + Vector3.Cross(w, c.arm), c.tangent2);
+                total = Math.Clamp(c.tangentImpulse2 - vt * c.tangentMass2, -limit, limit);
+                Apply(b, c.arm, c.tangent2 * (total - c.tangentImpulse2), rot, invMass, ref v, ref w);
+                c.tangentImpulse2 = total;
             }
         }
+    }
+
+    /// <summary>1 / (the velocity change along <paramref name="dir"/> at the arm per unit impulse along it).</summary>
+    private static float EffectiveMass(Rigidbody b, Vector3 arm, Vector3 dir, Quaternion rot, float invMass)
+    {
+        var rn = Vector3.Cross(arm, dir);
+        return 1f / (invMass + Vector3.Dot(rn, b.ApplyInverseInertia(rn, rot)));
+    }
+
+    private static void Apply(Rigidbody b, Vector3 arm, Vector3 impulse, Quaternion rot, float invMass, ref Vector3 v, ref Vector3 w)
+    {
+        v += impulse * invMass;
+        w += b.ApplyInverseInertia(Vector3.Cross(arm, impulse), rot);
     }
 
     private static Quaternion Spin(Quaternion q, Vector3 w, float h)

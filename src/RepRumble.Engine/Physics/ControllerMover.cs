@@ -173,7 +173,7 @@ internal static class ControllerMover
                 var pen = r + ContactOffset - gap;
                 if (pen <= 0f && Vector3.Dot(dir, n) >= 0f)
                     continue;
-                var used = Adjust(n, point, pen, pass, out var push);
+                var used = Adjust(n, point, gap, pen, pass, out var push);
                 if (pen > 0f)
                 {
                     c += used * push;
@@ -192,7 +192,7 @@ internal static class ControllerMover
     }
 
     /// <summary>The direction to push out along in this pass, and how far, for a contact of depth <paramref name="pen"/>.</summary>
-    private static Vector3 Adjust(Vector3 n, Vector3 point, float pen, Pass pass, out float push)
+    private static Vector3 Adjust(Vector3 n, Vector3 point, float gap, float pen, Pass pass, out float push)
     {
         push = pen;
         switch (pass)
@@ -208,11 +208,25 @@ internal static class ControllerMover
                 push = pen / len;
                 return flat / len;
             case Pass.Down:
-                if (n.Y < s_cosSlope)
-                    return n;
                 // Standing on walkable ground: rise straight up so slopes do not slide the character.
-                push = pen / n.Y;
-                return Vector3.UnitY;
+                if (n.Y >= s_cosSlope)
+                {
+                    push = pen / n.Y;
+                    return Vector3.UnitY;
+                }
+                // The rim of a ledge low enough to step on holds the character up too, so it rolls onto the
+                // ledge (or off it) instead of sliding back down the edge.
+                if (n.Y > 0f && point.Y <= s_stepTop)
+                {
+                    var reach = s_radius + ContactOffset;
+                    var across = gap * new Vector2(n.X, n.Z).Length();
+                    if (across < reach * 0.98f)
+                    {
+                        push = MathF.Sqrt(reach * reach - across * across) - gap * n.Y;
+                        return Vector3.UnitY;
+                    }
+                }
+                return n;
             default:
                 return n;
         }
