@@ -20,15 +20,15 @@ internal static class BodySolver
     private const int VelocityIterations = 8;
     private const int MaxSubSteps = 8;
 
-    private static ColliderShape[] s_start = new ColliderShape[8];
-    private static ColliderShape[] s_now = new ColliderShape[8];
-    private static int[] s_layers = new int[8];
-    private static Collider[] s_nearby = new Collider[32];
+    private static ColliderShape[] _start = new ColliderShape[8];
+    private static ColliderShape[] _now = new ColliderShape[8];
+    private static int[] _layers = new int[8];
+    private static Collider[] _nearby = new Collider[32];
     private static readonly BodyContact[] Contacts = new BodyContact[BodyContacts.MaxContacts];
-    private static Rigidbody[] s_moved = new Rigidbody[16];
-    private static Vector3[] s_positions = new Vector3[16];
-    private static Quaternion[] s_rotations = new Quaternion[16];
-    private static int[] s_depths = new int[16];
+    private static Rigidbody[] _moved = new Rigidbody[16];
+    private static Vector3[] _positions = new Vector3[16];
+    private static Quaternion[] _rotations = new Quaternion[16];
+    private static int[] _depths = new int[16];
 
     public static void Step(List<Rigidbody> bodies, StaticGrid solids, float dt)
     {
@@ -46,41 +46,41 @@ internal static class BodySolver
             if (b.sleeping)
                 continue;
             Integrate(b, solids, dt, out var pos, out var rot);
-            if (moved == s_moved.Length)
+            if (moved == _moved.Length)
                 Grow();
-            s_moved[moved] = b;
-            s_positions[moved] = pos;
-            s_rotations[moved] = rot;
-            s_depths[moved] = Depth(b.transform);
+            _moved[moved] = b;
+            _positions[moved] = pos;
+            _rotations[moved] = rot;
+            _depths[moved] = Depth(b.transform);
             moved++;
         }
         // Parents first, so that writing a parent does not carry off a child already placed.
         for (var i = 1; i < moved; i++)
         {
             var j = i;
-            while (j > 0 && s_depths[j - 1] > s_depths[j])
+            while (j > 0 && _depths[j - 1] > _depths[j])
             {
-                (s_depths[j - 1], s_depths[j]) = (s_depths[j], s_depths[j - 1]);
-                (s_moved[j - 1], s_moved[j]) = (s_moved[j], s_moved[j - 1]);
-                (s_positions[j - 1], s_positions[j]) = (s_positions[j], s_positions[j - 1]);
-                (s_rotations[j - 1], s_rotations[j]) = (s_rotations[j], s_rotations[j - 1]);
+                (_depths[j - 1], _depths[j]) = (_depths[j], _depths[j - 1]);
+                (_moved[j - 1], _moved[j]) = (_moved[j], _moved[j - 1]);
+                (_positions[j - 1], _positions[j]) = (_positions[j], _positions[j - 1]);
+                (_rotations[j - 1], _rotations[j]) = (_rotations[j], _rotations[j - 1]);
                 j--;
             }
         }
         for (var i = 0; i < moved; i++)
         {
-            s_moved[i].transform.SetPositionAndRotation(s_positions[i], s_rotations[i]);
-            s_moved[i] = null!;
+            _moved[i].transform.SetPositionAndRotation(_positions[i], _rotations[i]);
+            _moved[i] = null!;
         }
     }
 
     private static void Grow()
     {
-        var n = s_moved.Length * 2;
-        Array.Resize(ref s_moved, n);
-        Array.Resize(ref s_positions, n);
-        Array.Resize(ref s_rotations, n);
-        Array.Resize(ref s_depths, n);
+        var n = _moved.Length * 2;
+        Array.Resize(ref _moved, n);
+        Array.Resize(ref _positions, n);
+        Array.Resize(ref _rotations, n);
+        Array.Resize(ref _depths, n);
     }
 
     private static int Depth(Transform t)
@@ -134,23 +134,23 @@ internal static class BodySolver
             var hi = new Vector3(float.MinValue);
             for (var i = 0; i < n; i++)
             {
-                s_now[i] = s_start[i].Moved(comStart, turn, com);
-                lo = Vector3.Min(lo, s_now[i].min);
-                hi = Vector3.Max(hi, s_now[i].max);
+                _now[i] = _start[i].Moved(comStart, turn, com);
+                lo = Vector3.Min(lo, _now[i].min);
+                hi = Vector3.Max(hi, _now[i].max);
             }
-            var found = solids.Query(lo, hi, ref s_nearby, 0);
+            var found = solids.Query(lo, hi, ref _nearby, 0);
             var count = 0;
             for (var k = 0; k < found; k++)
             {
-                var o = s_nearby[k];
+                var o = _nearby[k];
                 var layer = o.gameObject.layer;
                 for (var i = 0; i < n; i++)
                 {
-                    if (LayerCollisionMatrix.Collides(s_layers[i], layer) && s_now[i].BoundsOverlap(o.shape.min, o.shape.max))
-                        BodyContacts.Generate(s_now[i], o.shape, Contacts, ref count);
+                    if (LayerCollisionMatrix.Collides(_layers[i], layer) && _now[i].BoundsOverlap(o.shape.min, o.shape.max))
+                        BodyContacts.Generate(_now[i], o.shape, Contacts, ref count);
                 }
             }
-            Array.Clear(s_nearby, 0, found);
+            Array.Clear(_nearby, 0, found);
             if (count == 0)
                 continue;
             Solve(b, count, ref com, ref v, ref w, rot, invMass);
@@ -172,14 +172,14 @@ internal static class BodySolver
             if (c.registryIndex < 0 || c.isTrigger)
                 continue;
             c.SyncShape();
-            if (n == s_start.Length)
+            if (n == _start.Length)
             {
-                Array.Resize(ref s_start, n * 2);
-                Array.Resize(ref s_now, n * 2);
-                Array.Resize(ref s_layers, n * 2);
+                Array.Resize(ref _start, n * 2);
+                Array.Resize(ref _now, n * 2);
+                Array.Resize(ref _layers, n * 2);
             }
-            s_start[n] = c.shape;
-            s_layers[n] = c.gameObject.layer;
+            _start[n] = c.shape;
+            _layers[n] = c.gameObject.layer;
             ref readonly var s = ref c.shape;
             var extent = s.IsBox ? MathF.Min(s.halfExtents.X, MathF.Min(s.halfExtents.Y, s.halfExtents.Z)) : s.radius;
             minExtent = MathF.Min(minExtent, extent);
