@@ -28,6 +28,8 @@ public static class Program
             Console.Error.WriteLine("RepRumble: --script needs the script runner, which this build does not include yet.");
             return 2;
         }
+        if (options.Bench)
+            return BenchWorld.Run(options);
         if (options.SelfCheck)
             return ProjectionCheck.Run(options);
         var host = new DesktopHost(options);

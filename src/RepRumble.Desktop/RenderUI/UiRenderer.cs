@@ -63,8 +63,8 @@ internal sealed class UiRenderer : IDisposable
             if (canvas.isActiveAndEnabled)
                 DrawNode(canvas.transform, Clip.None);
         }
+        _quads.Flush();
         Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -90,7 +90,10 @@ internal sealed class UiRenderer : IDisposable
             }
         }
         if (hasMask)
+        {
+            _quads.Flush();
             Raylib.BeginScissorMode(inner.X, inner.Y, inner.W, inner.H);
+        }
 
         for (var i = 0; i < components.Count; i++)
         {
@@ -110,6 +113,7 @@ internal sealed class UiRenderer : IDisposable
 
         if (!hasMask)
             return;
+        _quads.Flush();
         if (clip.IsNone)
             Raylib.EndScissorMode();
         else
