@@ -19,6 +19,8 @@ internal sealed class FrameView
     public Matrix4x4 ViewProjection;
     public Vector3 Eye;
     public Vector3 Forward;
+    public Vector3 Right;
+    public Vector3 Up;
     public int Width;
     public int Height;
 
@@ -38,6 +40,8 @@ internal sealed class FrameView
         PixelsPerUnit = height * 0.5f / MathF.Tan(camera.fieldOfView * Mathf.Deg2Rad * 0.5f);
         Eye = camera.transform.position;
         Forward = camera.transform.forward;
+        Right = camera.transform.right;
+        Up = camera.transform.up;
         ExtractPlanes();
     }
 

@@ -18,8 +18,6 @@ internal sealed class ShapeDrawer(MeshPainter painter, DynamicBatcher batches) :
 
     public override Type Kind => typeof(ShapeRenderer);
 
-    public StaticBatcher Static => _static;
-
     public override void BeginFrame()
     {
         _static.BeginFrame();

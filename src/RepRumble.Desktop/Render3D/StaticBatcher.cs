@@ -27,11 +27,6 @@ internal sealed class StaticBatcher(MeshPainter painter) : IDisposable
     private long _builtSignature = -1;
     private int _builtCount = -1;
 
-    /// <summary>Static shapes merged right now (for the benchmark's report).</summary>
-    public int MergedCount => _builtCount;
-
-    public int ChunkCount => _chunks.Count;
-
     public static bool Accepts(ShapeRenderer r) =>
         r.gameObject.isStatic && r.material.color.a >= 1f && r.material.dissolve <= 0f;
 

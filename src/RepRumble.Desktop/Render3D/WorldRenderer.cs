@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using RepRumble.Desktop.RenderUI;
 using RepRumble.Engine;
 using RepRumble.Engine.Rendering;
 using EngineColor = RepRumble.Engine.Color;
@@ -27,7 +28,8 @@ internal sealed class WorldRenderer : IDisposable
     private readonly FrameView _view = new();
     private readonly Camera3D _placeholder = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
 
-    public WorldRenderer()
+    /// <summary>Builds the world's drawers; labels and sprites share the UI's atlas, fonts and sprites.</summary>
+    public WorldRenderer(UiAtlas atlas, FontFace regular, FontFace bold, SpriteCache sprites)
     {
         Shader = new LitShader(false);
         DissolveShader = new LitShader(true);
@@ -36,6 +38,9 @@ internal sealed class WorldRenderer : IDisposable
         Batches = new DynamicBatcher(Painter);
         Shapes = new ShapeDrawer(Painter, Batches);
         Register(Shapes);
+        var quads = new AtlasQuads3D(atlas);
+        Register(new WorldTextDrawer(quads, regular, bold));
+        Register(new WorldSpriteDrawer(quads, sprites));
     }
 
     public LitShader Shader { get; }
@@ -50,8 +55,6 @@ internal sealed class WorldRenderer : IDisposable
     public DynamicBatcher Batches { get; }
 
     public ShapeDrawer Shapes { get; }
-
-    public FrameView View => _view;
 
     /// <summary>Adds the drawer of a renderer type (3D labels, sprites, the character rig, particles…).</summary>
     public void Register(WorldDrawer drawer)

@@ -24,8 +24,6 @@ internal sealed class UiQuads(UiAtlas atlas)
     /// <summary>Local → screen pixels (y down) of the widget being drawn.</summary>
     public Matrix3x2 Transform = Matrix3x2.Identity;
 
-    public UiAtlas Atlas => atlas;
-
     /// <summary>True when the transform neither rotates nor skews (pixel snapping is safe).</summary>
     public bool AxisAligned => MathF.Abs(Transform.M12) < 1e-5f && MathF.Abs(Transform.M21) < 1e-5f;
 

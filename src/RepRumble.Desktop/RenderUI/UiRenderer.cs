@@ -39,13 +39,18 @@ internal sealed class UiRenderer : IDisposable
         _quads = new UiQuads(_atlas);
         _regular = new FontFace(Path.Combine(fontsDirectory, "Roboto-Medium.ttf"), _atlas);
         _bold = new FontFace(Path.Combine(fontsDirectory, "Roboto-Black.ttf"), _atlas);
-        _images = new ImageDrawer(_quads, new RoundedCorners(_atlas), new SpriteCache(_atlas));
+        Sprites = new SpriteCache(_atlas);
+        _images = new ImageDrawer(_quads, new RoundedCorners(_atlas), Sprites);
         _texts = new TextDrawer(_quads, _regular, _bold);
     }
 
     public UiAtlas Atlas => _atlas;
 
     public FontFace Regular => _regular;
+
+    public FontFace Bold => _bold;
+
+    public SpriteCache Sprites { get; }
 
     public void Draw(int width, int height)
     {
