@@ -26,8 +26,6 @@ public sealed class TimelinePlayer : Component
 
     public bool isPlaying { get; private set; }
 
-    public int callCount => _calls.Count;
-
     /// <summary>Adds a call at a time of the sequence (calls at the same time run in the order added).</summary>
     public void AddCall(float at, Action call)
     {

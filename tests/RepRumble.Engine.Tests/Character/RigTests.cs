@@ -138,11 +138,14 @@ public sealed class RigTests : IDisposable
     }
 
     [Fact]
-    public void A_boss_form_takes_the_boss_skin_face_and_features_and_clearing_it_gives_them_back()
+    public void A_boss_form_takes_the_boss_skin_face_and_outfit_over_the_clothes_and_clearing_it_gives_them_back()
     {
         Humanoid h = null!;
         _host.Load(0, "S", _ => h = Spawn(1));
+        h.Wear(ClothingSlot.Shirt, 2);
         h.bossForm = 1;
+        Assert.Empty(h.CoversOf(HumanoidJoint.Chest));
+        Assert.Equal(2, h.Worn(ClothingSlot.Shirt)!.id);
         Assert.Equal(BossLooks.Get(1).skin, h.skinColor);
         Assert.True(h.face.glowingEyes);
         Assert.Contains(h.clothingShapes, s => s.part.shape == Rendering.PrimitiveType.Cone && s.joint == HumanoidJoint.Head);
@@ -151,6 +154,7 @@ public sealed class RigTests : IDisposable
         Assert.Equal(Humanoid.DefaultSkin, h.skinColor);
         Assert.Equal(FaceStyle.Friendly, h.face);
         Assert.DoesNotContain(h.clothingShapes, s => s.joint == HumanoidJoint.Head);
+        Assert.Equal(ClothingCatalog.Get(ClothingSlot.Shirt, 2).mainColor, h.CoversOf(HumanoidJoint.Chest)[^1].color);
         Assert.Equal(1, h.proportions.bodyForm);
     }
 
