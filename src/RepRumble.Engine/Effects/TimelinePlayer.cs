@@ -76,9 +76,8 @@ public sealed class TimelinePlayer : Component
         time += useUnscaledTime ? Time.unscaledDeltaTime : scaledDelta;
         while (true)
         {
-            var end = MathF.Min(time, length);
-            // A call may stop or restart the play; re-check after each one.
-            while (isPlaying && _next < _calls.Count && _calls[_next].time <= end + Reach)
+            // A call may stop or restart the play; the playhead is read again after each one.
+            while (isPlaying && _next < _calls.Count && _calls[_next].time <= MathF.Min(time, length) + Reach)
                 _calls[_next++].call();
             if (!isPlaying || time < length - Reach)
                 return;

@@ -49,6 +49,16 @@ public sealed class TimelineAndLineTests : IDisposable
     }
 
     [Fact]
+    public void A_call_that_stops_the_play_keeps_the_calls_after_it_from_running()
+    {
+        _timeline.AddCall(0.5f, _timeline.Stop);
+        _timeline.AddCall(0.5f, () => _log.Add("after stop"));
+        _timeline.Play();
+        _host.Run(3f);
+        Assert.Equal(new[] { "start@0.02", "levelUp@0.50", "stopped@0.50" }, _log);
+    }
+
+    [Fact]
     public void Timelines_run_on_game_time_and_a_pause_holds_them()
     {
         _timeline.Play();
