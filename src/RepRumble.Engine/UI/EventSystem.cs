@@ -147,8 +147,10 @@ public static class EventSystem
     {
         for (var t = from.transform; t != null; t = t.parent)
         {
-            foreach (var c in t.gameObject.components)
+            var components = t.gameObject.components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c is IPointerDownHandler or IPointerClickHandler or IPointerUpHandler or IDragHandler && c.isActiveAndEnabled)
                     return t.gameObject;
             }
@@ -160,8 +162,10 @@ public static class EventSystem
     {
         for (var t = from.transform; t != null; t = t.parent)
         {
-            foreach (var c in t.gameObject.components)
+            var components = t.gameObject.components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c is IDragHandler && c.isActiveAndEnabled)
                     return t.gameObject;
             }
@@ -195,9 +199,11 @@ public static class EventSystem
             return;
         if (t.gameObject.GetComponent<RectMask>() != null && t is RectTransform rt && !rt.Contains(canvasPoint))
             return;
-        foreach (var c in t.gameObject.components)
+        // Indexed: a foreach over the read-only list would box its enumerator on every raycast.
+        var components = t.gameObject.components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Graphic g)
+            if (components[i] is Graphic g)
                 into.Add(g);
         }
         for (var i = 0; i < t.childCount; i++)

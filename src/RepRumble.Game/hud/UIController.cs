@@ -1,6 +1,8 @@
+using System.Collections;
 using System.Numerics;
 using Observer;
 using RepRumble.Engine;
+using RepRumble.Engine.Scheduling;
 using RepRumble.Engine.Tweening;
 using RepRumble.Engine.UI;
 
@@ -26,10 +28,209 @@ public sealed class UIController : Component
     public Text? bonusMoneyText;
     public GameObject? rankingBtn;
     public VipUI? vipUI;
+    public RectTransform? shopRect;
+    public GameObject? camShop;
+    public GameObject? UIGift;
+
+    public TimeBooster timeBooster = new();
+    public float timeAuto;
+    public Image? fillAuto;
+    public GameObject? effAuto;
+    public Image? fillDouble;
+    public int idTarget = 3;
+    public float timeDelayStart = 5f;
+    public float timeFly = 25f;
+    public float timeWait = 5f;
+    public Transform? targetFly;
+    public Transform? rv_autoTapFly;
+    public Transform? rv_X2IncomeFly;
+    public Transform? rv_moneyFly;
+    public Transform? pointsAutoHolder;
+    public Transform? pointsX2Holder;
+    public Transform? pointsMoneyHolder;
+    public Vector3[] points = [];
+    public Transform? tempPointHolder;
+
+    private Routine? _flying;
+    private int _shownPower = -1;
 
     internal static void ResetStatics() => i = null;
 
-    protected override void Awake() => i = this;
+    /// <summary>The bonus-money booster's amount at a power level (32-bit float).</summary>
+    public static float BonusMoney(int powerLevel) => MathF.Pow(1.025f, powerLevel) * 2000f;
+
+    protected override void Awake()
+    {
+        i = this;
+        timeAuto = timeBooster.timeAuto;
+        if (AdManager.instance != null && AdManager.sessionPlayed > 1)
+            UIGift?.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (bonusMoneyText != null && _shownPower != PlayerData.powerLevel)
+        {
+            _shownPower = PlayerData.powerLevel;
+            bonusMoneyText.text = CurrencyManager.Convert(BonusMoney(PlayerData.powerLevel));
+        }
+        var auto = SpeedUpTrain.isAutoClick;
+        fillAuto?.transform.parent?.gameObject.SetActive(auto);
+        if (auto)
+        {
+            if (timeAuto > 0f)
+                timeAuto -= Time.deltaTime;
+            else
+                SpeedUpTrain.DeactiveAutoClick();
+            if (fillAuto != null)
+                fillAuto.fillAmount = timeAuto / timeBooster.timeAuto;
+        }
+        else
+        {
+            timeBooster.timeAuto = 30f;
+            timeAuto = 30f;
+        }
+        effAuto?.SetActive(auto);
+        fillDouble?.transform.parent?.gameObject.SetActive(true);
+    }
+
+    /// <summary>The booster icons' and buttons' action: "Auto" (auto-tap) or "BonusMoney".</summary>
+    public void BooterControl(string name)
+    {
+        switch (name)
+        {
+            case "Auto":
+                if (SpeedUpTrain.isAutoClick)
+                    return;
+                AdManager.ShowReward(() =>
+                {
+                    if (rv_autoTapFly != null)
+                        ClickBooster(rv_autoTapFly);
+                    SpeedUpTrain.ActiveAutoClick();
+                }, () => notification("Ads not available"), "rv_autotap");
+                break;
+            case "BonusMoney":
+                AdManager.ShowReward(() =>
+                {
+                    if (rv_moneyFly != null)
+                        ClickBooster(rv_moneyFly);
+                    GameManager.UpdateMoney(BonusMoney(PlayerData.powerLevel), null, 1, true);
+                }, () => notification("Ads not available"), "rv_money");
+                break;
+        }
+    }
+
+    public void ClickBooster(Transform target)
+    {
+        target.gameObject.SetActive(false);
+        DOTween.Kill(target);
+    }
+
+    public void StartFly()
+    {
+        StopFlying();
+        _flying = StartCoroutine(Flights());
+    }
+
+    public void StopFlying()
+    {
+        StopCoroutine(_flying);
+        _flying = null;
+    }
+
+    private IEnumerator Flights()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(timeDelayStart);
+            idTarget = idTarget >= 2 ? 0 : idTarget + 1;
+            switch (idTarget)
+            {
+                case 0:
+                    targetFly = SpeedUpTrain.isAutoClick ? rv_moneyFly : rv_autoTapFly;
+                    InitPath(0);
+                    break;
+                case 1:
+                    targetFly = rv_moneyFly;
+                    InitPath(1);
+                    break;
+                default:
+                    targetFly = rv_moneyFly;
+                    InitPath(2);
+                    break;
+            }
+            if (PlayerData.powerLevel > 4 && targetFly != null)
+                BoosterFly(targetFly);
+            yield return new WaitForSeconds(timeFly);
+            targetFly?.gameObject.SetActive(false);
+            yield return new WaitForSeconds(timeWait);
+        }
+    }
+
+    /// <summary>The waypoints of a flight path: 0 auto, 1 the x2 path, 2 money.</summary>
+    public void InitPath(int id)
+    {
+        tempPointHolder = id switch
+        {
+            0 => pointsAutoHolder,
+            1 => pointsX2Holder,
+            _ => pointsMoneyHolder,
+        };
+        if (tempPointHolder == null)
+        {
+            points = [];
+            return;
+        }
+        points = new Vector3[tempPointHolder.childCount];
+        for (var n = 0; n < points.Length; n++)
+        {
+            var p = ((RectTransform)tempPointHolder.GetChild(n)).anchoredPosition;
+            points[n] = new Vector3(p.X, p.Y, 0f);
+        }
+    }
+
+    public void BoosterFly(Transform target)
+    {
+        if (points.Length == 0 || target is not RectTransform rt)
+            return;
+        target.gameObject.SetActive(true);
+        DOTween.Kill(target);
+        rt.anchoredPosition = new Vector2(points[0].X, points[0].Y);
+        var path = new Vector2[points.Length - 1];
+        for (var n = 1; n < points.Length; n++)
+            path[n - 1] = new Vector2(points[n].X, points[n].Y);
+        rt.DOAnchorPath(path, timeFly, 10).SetEase(Ease.Linear);
+    }
+
+    public void OpenShop()
+    {
+        if (shopRect == null)
+            return;
+        shopRect.gameObject.SetActive(true);
+        AnalyticManager.LogEventContent("Shop");
+        shopRect.pivot = new Vector2(1f, 0.5f);
+        DOTween.Kill(shopRect);
+        shopRect.DOPivot(new Vector2(0f, 0.5f), 0.25f);
+        GlobalAudioPlayer.PlaySFX("OpenPop");
+        camShop?.SetActive(true);
+        control?.SetActive(false);
+    }
+
+    public void CloseShop()
+    {
+        if (shopRect == null)
+            return;
+        GlobalAudioPlayer.PlaySFX("ClosePop");
+        var rect = shopRect;
+        rect.DOPivot(new Vector2(1f, 0.5f), 0.25f).OnComplete(() =>
+        {
+            camShop?.SetActive(false);
+            control?.SetActive(true);
+            rect.gameObject.SetActive(false);
+        });
+    }
+
+    public void ExitGame() => Application.Quit();
 
     protected override void OnEnable() => EventDispatcher.Instance.RegisterListener(EventID.UpdateStat, UpdateStatData);
 

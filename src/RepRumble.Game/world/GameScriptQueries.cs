@@ -21,6 +21,8 @@ public static class GameScriptQueries
         ScriptQueries.Register("stat.stamina", () => ScriptQueries.Format(PlayerData.stat.stamina));
         ScriptQueries.Register("statSlap.health", () => ScriptQueries.Format(PlayerData.statSlap.health));
         ScriptQueries.Register("statSlap.dmg", () => ScriptQueries.Format(PlayerData.statSlap.dmg));
+        ScriptQueries.Register("lastSfx", () => GlobalAudioPlayer.lastSfx);
+        ScriptQueries.Register("music", () => AudioPlayer.currentMusic);
         ScriptQueries.Register("adShowing", () => ScriptQueries.Format(HouseAdOverlay.Current != null));
         ScriptQueries.Register("adsReady", () => ScriptQueries.Format(AdManager.instance?.mediation?.HasLoadedAd == true));
         ScriptCommands.Register("ad", AdScriptStep.Create);

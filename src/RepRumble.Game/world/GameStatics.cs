@@ -17,6 +17,7 @@ public static class GameStatics
         UIController.ResetStatics();
         NewCamController.ResetStatics();
         TrainZoneTutController.ResetStatics();
+        SpeedUpTrain.ResetStatics();
         AnalyticManager.ResetStatics();
         AdManager.ResetStatics();
         HouseAdOverlay.ResetStatics();

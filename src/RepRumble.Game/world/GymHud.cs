@@ -21,6 +21,8 @@ public static class GymHud
         BuildMoney(main, gm);
         BuildStats(main, ui);
         HudPopups.BuildSettings(main, canvasGo.transform);
+        HudBoosters.Build(main, ui);
+        ShopPanel.Build(main, canvasGo.transform, ui);
         ui.offlineUI = HudPopups.BuildOffline(canvasGo.transform).gameObject;
         CheatTab.Build(main, canvasGo.transform, gm);
 

@@ -30,6 +30,7 @@ public static class HudPopups
         var card = Popup("settingsUI", hudRoot, new Vector2(820, 640), "SETTINGS", out var root);
         var player = hudRoot.gameObject.AddComponent<AudioPlayer>();
         player.settings = new GameSettings();
+        player.AudioList = AuthoredSounds.List();
         player.statusBtn = [Sprite.Icon("circle"), Sprite.Icon("circle"), Sprite.Panel(40), Sprite.Panel(40)];
         player.musicBtn = Toggle(card, "music", "Music", new Vector2(0, 90), () => player.ToggleSound(true));
         player.sfxBtn = Toggle(card, "sfx", "Sound", new Vector2(0, -90), () => player.ToggleSound(false));

@@ -132,7 +132,9 @@ public sealed class GameStateTests : IDisposable
         Assert.Equal(1500, Gm.moneyText);
         Assert.Equal("1,5K", Gm.moneyTxt.text);
         Assert.All(seen, v => Assert.True(v <= GameManager.money));
-        Assert.Equal(new double[] { 500, 700, 900, 1100, 1300, 1500 }, seen.Distinct().Order());
+        // Two coins may land in one frame; the counter still climbs in shares of 200.
+        Assert.Equal(seen.Order(), seen);
+        Assert.All(seen, v => Assert.Equal(0, (v - 500) % 200));
         Assert.Empty(UIController.i.notiHolder.children);
     }
 

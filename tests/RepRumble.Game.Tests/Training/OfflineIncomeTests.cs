@@ -1,0 +1,69 @@
+using System.Globalization;
+using RepRumble.Engine;
+using RepRumble.Game.Tests.Services;
+
+namespace RepRumble.Game.Tests.Training;
+
+public sealed class OfflineIncomeTests : IDisposable
+{
+    private readonly GameHost _game = new();
+
+    public void Dispose()
+    {
+        AdNetworkManager.Network = null;
+        _game.Dispose();
+    }
+
+    private HeadlessHost Host => _game.Host;
+
+    private void AwayFor(TimeSpan t) =>
+        _game.Prefs.SetString("offline", Host.Clock.Now.Subtract(t).ToString(CurrencyManager.DateTimeFormat, CultureInfo.InvariantCulture));
+
+    private OfflineIncomeUI Popup => UIController.i!.offlineUI!.GetComponent<OfflineIncomeUI>()!;
+
+    [Theory]
+    [InlineData(100, 300, "5m ", 12.8125)]
+    [InlineData(2 * 86400, 86400, "1d ", 3690)]
+    public void The_popup_counts_between_five_minutes_and_a_day_and_pays_at_once(int awaySeconds, int counted, string shown, double reward)
+    {
+        AwayFor(TimeSpan.FromSeconds(awaySeconds));
+        _game.Gym();
+        GameManager.i!.timeRequireToTriggerOfflineIncome = 60;
+        Host.Run(0.6f);
+        Assert.True(UIController.i!.offlineUI!.activeSelf);
+        Assert.Equal(counted, Popup.sec);
+        Assert.Equal("You were offline for " + shown, Popup.timeTxt!.text);
+        Assert.Equal(reward, Popup.reward, 4);
+        Assert.Equal(500 + reward, GameManager.money, 3);
+        Popup.GetNormalReward();
+        Assert.False(UIController.i.offlineUI.activeSelf);
+        Assert.Equal(500 + reward, GameManager.money, 3);
+    }
+
+    [Fact]
+    public void Five_times_the_reward_after_an_ad_and_the_popup_closes_a_second_later()
+    {
+        var network = new FakeAdNetwork();
+        AdNetworkManager.Network = network;
+        AwayFor(TimeSpan.FromHours(3));
+        Host.Load(LoadingScene.BuildIndex);
+        Host.Run(5.2f);
+        Assert.Equal("Gym", SceneManager.activeScene!.name);
+        Host.Run(0.6f);
+        var popup = Popup;
+        Assert.True(popup.gameObject.activeSelf);
+        var reward = popup.reward;
+        var before = GameManager.money - reward;
+        network.Fill();
+        Host.Click("x5Btn");
+        network.Shown!.Reward();
+        network.Shown.Close();
+        Host.Step();
+        Host.Run(0.35f);
+        Assert.Equal(before + 5 * reward, GameManager.money, 2);
+        Assert.Equal(CurrencyManager.Convert(reward * 5), popup.moneyTxt!.text);
+        Assert.False(popup.x5Btn!.interactable);
+        Host.Run(1.05f);
+        Assert.False(popup.gameObject.activeSelf);
+    }
+}
