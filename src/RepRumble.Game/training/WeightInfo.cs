@@ -58,6 +58,10 @@ public sealed class WeightInfo : Component
     private Action<object?>? _equiped;
     private Action? _onClick;
 
+    // The saved keys, composed once per enable: the tile reloads on every repetition.
+    private string _ownedKey = "";
+    private string _usingKey = "";
+
     /// <summary>The price the label was last written for: the money changes every repetition, the price does not.</summary>
     private double _shownPrice = double.NaN;
 
@@ -83,6 +87,8 @@ public sealed class WeightInfo : Component
 
     protected override void OnEnable()
     {
+        _ownedKey = PrefKeys.IsUnlocked(id, lesson);
+        _usingKey = PrefKeys.IsUsing(lesson);
         var bus = EventDispatcher.Instance;
         bus.RegisterListener(EventID.OnUpgrade, _loadWeight!);
         bus.RegisterListener(EventID.OnTrain, _loadWeight!);
@@ -107,8 +113,8 @@ public sealed class WeightInfo : Component
     public void LoadWeight(object? payload)
     {
         var prefs = Services.Prefs;
-        isUnlocked = id == 0 || prefs.GetInt(PrefKeys.IsUnlocked(id, lesson), 0) == 1;
-        isUsing = prefs.GetInt(PrefKeys.IsUsing(lesson), 0) == id;
+        isUnlocked = id == 0 || prefs.GetInt(_ownedKey, 0) == 1;
+        isUsing = prefs.GetInt(_usingKey, 0) == id;
         if (ic_item != null && id < ic_weights.Length)
         {
             ic_item.sprite = ic_weights[id];
@@ -188,7 +194,7 @@ public sealed class WeightInfo : Component
         if (message.lesson != lesson)
             return;
         isUsing = message.idWeight == id;
-        Services.Prefs.SetInt(PrefKeys.IsUsing(lesson), message.idWeight);
+        Services.Prefs.SetInt(_usingKey, message.idWeight);
         if (isUsing)
             this.PostEvent(EventID.OnEquipWeight);
         LoadWeight(null);
@@ -238,7 +244,7 @@ public sealed class WeightInfo : Component
     private void Own()
     {
         isUnlocked = true;
-        Services.Prefs.SetInt(PrefKeys.IsUnlocked(id, lesson), 1);
+        Services.Prefs.SetInt(_ownedKey, 1);
     }
 
     private void PostBuy() => this.PostEvent(EventID.OnBuyWeight, new MessageWeight(lesson, id));

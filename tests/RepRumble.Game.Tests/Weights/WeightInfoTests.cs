@@ -1,5 +1,6 @@
 using Observer;
 using RepRumble.Engine;
+using RepRumble.Engine.Scripting;
 
 namespace RepRumble.Game.Tests.Weights;
 
@@ -44,6 +45,7 @@ public sealed class WeightInfoTests : IDisposable
     public void Buying_weight_2_for_Body_pays_its_price_saves_it_owned_and_equipped_and_swaps_the_words()
     {
         var row = Start(level: 10, money: 10000, Lesson.Body);
+        Assert.Equal("0", ScriptQueries.Read("weight.Body", ""));
         Assert.Equal("2,5K", row.Shows(Lesson.Body, 2));
         Assert.Equal("Equiped", row.Shows(Lesson.Body, 0));
 
@@ -55,6 +57,7 @@ public sealed class WeightInfoTests : IDisposable
         Assert.Equal(1, row.Equips);
         Assert.Equal(("Equiped", "Owned"), (row.Shows(Lesson.Body, 2), row.Shows(Lesson.Body, 0)));
         Assert.Equal(CurrencyManager.Convert(Price(1, Lesson.Body)), row.Shows(Lesson.Body, 1));
+        Assert.Equal(("0", "2", "0"), (ScriptQueries.Read("weight.Hands", ""), ScriptQueries.Read("weight.Body", ""), ScriptQueries.Read("weight.Legs", "")));
     }
 
     [Fact]
@@ -87,6 +90,25 @@ public sealed class WeightInfoTests : IDisposable
         GameManager.money = 10;
         EventDispatcher.Instance.PostEvent(EventID.OnTrain);
         Assert.Equal(("ad", "ad"), (row.Shows(Lesson.Hands, 1), row.Shows(Lesson.Hands, 2)));
+    }
+
+    [Fact]
+    public void Refreshing_every_tile_on_a_repetition_allocates_nothing()
+    {
+        Start(level: 30, money: 5000, Lesson.Hands, Lesson.Body, Lesson.Legs);
+        var bus = EventDispatcher.Instance;
+        long allocated = 0;
+        for (var n = 0; n < 40; n++)
+        {
+            // The money crosses the prices both ways, so sale tiles swap price and ad mark each time.
+            GameManager.money = n % 2 == 0 ? 5000 : 50;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            bus.PostEvent(EventID.OnTrain);
+            if (n >= 4)
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Host.Step();
+        }
+        Assert.Equal(0, allocated);
     }
 
     [Fact]
