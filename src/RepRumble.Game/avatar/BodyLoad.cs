@@ -1,6 +1,7 @@
 using Observer;
 using RepRumble.Engine;
 using RepRumble.Engine.Animation;
+using RepRumble.Engine.Character;
 
 namespace RepRumble.Game;
 
@@ -23,6 +24,9 @@ public sealed class BodyLoad : Component
     public List<Avatar> avatars = new();
     public GameObject? body;
 
+    /// <summary>What poses every placed model (the character's animator, through an adapter); none leaves them standing.</summary>
+    public IPoseSource? poseSource;
+
     private Action? _loadBody;
 
     protected override void Awake() => _loadBody = LoadBody;
@@ -37,6 +41,8 @@ public sealed class BodyLoad : Component
         if (transform.childCount > 0)
             GameObject.Destroy(transform.GetChild(0).gameObject);
         body = GameObject.Instantiate(modelLevel[playerBody], transform);
+        if (body.GetComponent<Humanoid>() is { } humanoid)
+            humanoid.poseSource = poseSource;
         if (anim != null)
             anim.avatar = null;
         Invoke(_loadBody!, AvatarGap);
@@ -45,6 +51,8 @@ public sealed class BodyLoad : Component
     /// <summary>Finishes the swap: the skeleton, the skin, and the announcement.</summary>
     public void LoadBody()
     {
+        // A character may get its animator after its body was first placed.
+        anim ??= transform.parent?.gameObject.GetComponent<Animator>();
         if (anim != null)
             anim.avatar = avatars[playerBody];
         skin = body?.GetComponent<PlayerSkin>();

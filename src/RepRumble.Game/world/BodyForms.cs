@@ -17,8 +17,11 @@ public static class BodyForms
 
     public static readonly Avatar[] Avatars = BuildAvatars();
 
-    /// <summary>Gives a character its body: a child "Body" with the loader, which places the model of the saved rank.</summary>
-    public static BodyLoad Attach(Transform character)
+    /// <summary>
+    /// Gives a character its body: a child "Body" with the loader, which places the model of the saved
+    /// rank at once, posed by <paramref name="poseSource"/>.
+    /// </summary>
+    public static BodyLoad Attach(Transform character, IPoseSource? poseSource = null)
     {
         var holder = new GameObject("Body", character);
         // Wired while asleep, so the loader's first enable already has its models.
@@ -26,6 +29,7 @@ public static class BodyForms
         var load = holder.AddComponent<BodyLoad>();
         load.modelLevel.AddRange(Models);
         load.avatars.AddRange(Avatars);
+        load.poseSource = poseSource;
         holder.SetActive(true);
         return load;
     }

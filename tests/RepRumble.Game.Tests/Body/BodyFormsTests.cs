@@ -1,4 +1,5 @@
 using RepRumble.Engine;
+using RepRumble.Engine.Animation;
 using RepRumble.Engine.Character;
 using RepRumble.Engine.Rendering;
 using RepRumble.Engine.Scripting;
@@ -54,6 +55,39 @@ public sealed class BodyFormsTests : IDisposable
             Assert.True(bodies[n].shoulderWidth > bodies[n - 1].shoulderWidth, $"form {n} broader");
             Assert.True(bodies[n].upperArmRadius > bodies[n - 1].upperArmRadius, $"form {n} bigger arms");
         }
+    }
+
+    private sealed class StandStill : IPoseSource
+    {
+        public bool TryGetPose(out PoseRequest request)
+        {
+            request = PoseRequest.Of(PoseNames.Idle, 0f);
+            return true;
+        }
+    }
+
+    [Fact]
+    public void Every_placed_model_is_posed_by_the_given_source_and_an_animator_added_later_still_gets_the_skeleton()
+    {
+        var source = new StandStill();
+        BodyLoad load = null!;
+        Animator anim = null!;
+        Host.Load(7, "Poser", _ =>
+        {
+            var character = new GameObject("character");
+            load = BodyForms.Attach(character.transform, source);
+            anim = character.AddComponent<Animator>();
+        });
+        Host.Run(0.05f);
+        Assert.Same(source, load.body!.GetComponent<Humanoid>()!.poseSource);
+        Assert.Same(BodyForms.Avatars[0], anim.avatar);
+
+        load.LevelUp();
+        Host.Run(0.05f);
+
+        Assert.Equal("BodyForm1", load.body!.name);
+        Assert.Same(source, load.body.GetComponent<Humanoid>()!.poseSource);
+        Assert.Same(BodyForms.Avatars[1], anim.avatar);
     }
 
     private Humanoid Body()
