@@ -51,8 +51,9 @@ public static class WeightRowBuilder
             Tile(content, lesson, id, icons);
 
         var pages = (icons.Length + TilesPerPage - 1) / TilesPerPage;
-        var prev = Ui.RoundButton("prevBtn", weightsParent, "arrowLeft", Ui.MiddleLeft, Vector2.Zero, ArrowSize, Palette.PanelDark);
-        var next = Ui.RoundButton("nextBtn", weightsParent, "arrowRight", Ui.MiddleRight, Vector2.Zero, ArrowSize, Palette.PanelDark);
+        var prev = Ui.RoundButton("prevBtn", weightsParent, "arrow", Ui.MiddleLeft, Vector2.Zero, ArrowSize, Palette.PanelDark);
+        prev.transform.Find("icon")!.localRotation = Mathf.Euler(0f, 0f, 180f);
+        var next = Ui.RoundButton("nextBtn", weightsParent, "arrow", Ui.MiddleRight, Vector2.Zero, ArrowSize, Palette.PanelDark);
         var page = Math.Clamp(Services.Prefs.GetInt(PrefKeys.IsUsing(lesson), 0) / TilesPerPage, 0, pages - 1);
 
         void Show(int p, float seconds)
