@@ -12,6 +12,7 @@ public static class PlayerBuilder
         var player = new GameObject("Player") { tag = "Player" };
         player.transform.position = position;
         player.AddComponent<PlayerData>();
+        BodyForms.Attach(player.transform);
 
         var arrow = new GameObject("Arrow", player.transform);
         arrow.transform.localPosition = new Vector3(0, 0.08f, 0);
