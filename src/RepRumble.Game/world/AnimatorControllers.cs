@@ -1,0 +1,105 @@
+using RepRumble.Engine.Animation;
+
+namespace RepRumble.Game;
+
+/// <summary>
+/// The animator controllers of the game's characters, built in code. The player's has the free
+/// movement blend, the three lifts (one repetition a second at speed 1, each calling <c>train</c> once at
+/// the top of the lift), the jumps, the dash, the arena combos and death, and the punch on an upper-body
+/// layer.
+/// </summary>
+public static class AnimatorControllers
+{
+    public const string Movement = "Movement";
+    public const string Arm0 = "Arm0";
+    public const string Body2 = "Body2";
+    public const string Leg1 = "Leg1";
+    public const string Jump = "Jump";
+    public const string FreeFall = "FreeFall";
+    public const string DoubleJump = "DoubleJump";
+    public const string Dash = "Dash";
+    public const string Land = "Land";
+    public const string RandomPunch = "RandomPunch";
+    public const string ComboWin = "ComboWin";
+    public const string ComboLose = "ComboLose";
+    public const string DeadAir = "DeadAir";
+    public const string Revive = "Revive";
+
+    /// <summary>The upper-body layer's resting state: nothing over the body layer.</summary>
+    public const string UpperIdle = "UpperIdle";
+
+    public const int UpperBodyLayer = 1;
+
+    /// <summary>Seconds of one repetition of each lift at speed 1.</summary>
+    public const float RepetitionSeconds = 1f;
+
+    /// <summary>Where in a repetition the weight is at the top and the repetition pays.</summary>
+    public const float RepetitionTop = 0.5f;
+
+    public static AnimatorController Player()
+    {
+        var c = new AnimatorController("Player");
+        c.AddFloat("Speed");
+        c.AddBool("Grounded", true);
+        c.AddBool("Jump");
+        c.AddBool("FreeFall");
+        c.AddTrigger("2ndJump");
+        c.AddTrigger("Dash");
+
+        var body = c.baseLayer;
+        var movement = body.AddState(Movement);
+        movement.blendParameter = "Speed";
+        movement.AddMotion("Idle", 0f, 2.5f);
+        movement.AddMotion("Walk", 3f, 1f);
+        movement.AddMotion("Run", 8f, 0.7f);
+        movement.AddEvent(0.25f, "EffFootStep");
+        movement.AddEvent(0.75f, "EffFootStep");
+
+        foreach (var lift in new[] { Arm0, Body2, Leg1 })
+            body.AddState(lift, RepetitionSeconds).AddEvent(RepetitionTop * RepetitionSeconds, "train");
+
+        var land = body.AddState(Land, 0.15f, loop: false);
+        land.AddEvent(0f, "OnLand");
+        land.AddTransitionOnEnd(movement, 0.1f);
+
+        var freeFall = body.AddState(FreeFall, 0.8f);
+        freeFall.AddTransition(land).AddCondition(AnimatorConditionMode.If, 0, "Grounded").duration = 0.05f;
+        movement.AddTransition(freeFall).AddCondition(AnimatorConditionMode.If, 0, "FreeFall").duration = 0.15f;
+
+        var jump = body.AddState(Jump, 0.45f, loop: false);
+        body.AddAnyStateTransition(jump).AddCondition(AnimatorConditionMode.If, 0, "Jump").duration = 0.05f;
+        EndInAir(jump, land, freeFall);
+
+        var doubleJump = body.AddState(DoubleJump, 0.5f, loop: false);
+        body.AddAnyStateTransition(doubleJump).AddCondition(AnimatorConditionMode.If, 0, "2ndJump").duration = 0.05f;
+        EndInAir(doubleJump, land, freeFall);
+
+        var dash = body.AddState(Dash, 0.3f, loop: false);
+        body.AddAnyStateTransition(dash).AddCondition(AnimatorConditionMode.If, 0, "Dash").duration = 0.05f;
+        EndInAir(dash, land, freeFall);
+
+        var win = body.AddState(ComboWin, 1.2f);
+        win.AddEvent(0.35f, "hit", 1);
+        win.AddEvent(1.0f, "Attack", 2);
+        var lose = body.AddState(ComboLose, 1.2f);
+        lose.AddEvent(0.35f, "hit", 1);
+        lose.AddEvent(0.8f, "hit", 2);
+
+        body.AddState(DeadAir, 1.2f, loop: false);
+        body.AddState(Revive, 1.4f, loop: false).AddTransitionOnEnd(movement, 0.2f);
+
+        var upper = c.AddLayer("UpperBody", 0f);
+        var rest = upper.AddState(UpperIdle);
+        var punch = upper.AddState(RandomPunch, 0.6f, loop: false);
+        punch.AddEvent(0.3f, "RandomPunch");
+        punch.AddTransitionOnEnd(rest, 0.1f);
+        return c;
+    }
+
+    /// <summary>A one-shot in the air ends in the landing when grounded, in the fall otherwise.</summary>
+    private static void EndInAir(AnimState state, AnimState land, AnimState freeFall)
+    {
+        state.AddTransition(land).WithExitTime(1f).AddCondition(AnimatorConditionMode.If, 0, "Grounded").duration = 0.05f;
+        state.AddTransition(freeFall).WithExitTime(1f).AddCondition(AnimatorConditionMode.IfNot, 0, "Grounded").duration = 0.1f;
+    }
+}
