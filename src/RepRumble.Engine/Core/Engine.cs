@@ -52,6 +52,7 @@ public static class Engine
         Tweening.TweenRunner.Reset();
         Effects.EffectsSystem.Reset();
         Audio.AudioSystem.Reset();
+        Character.Humanoid.ResetActive();
         _fixedAccumulator = 0f;
     }
 

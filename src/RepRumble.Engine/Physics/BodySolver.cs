@@ -14,20 +14,21 @@ internal static class BodySolver
     private const float Friction = 0.5f;
     private const float Slop = 0.005f;
     private const float PositionCorrection = 0.8f;
-    private const float ContactSpinDamping = 2f;
+    /// <summary>Spin lost per second while touching something, so balls and tumbling parts roll to a stop.</summary>
+    private const float RollingResistance = 8f;
     private const float SleepDelay = 0.5f;
-    private const int VelocityIterations = 6;
+    private const int VelocityIterations = 8;
     private const int MaxSubSteps = 8;
 
-    private static ColliderShape[] s_start = new ColliderShape[8];
-    private static ColliderShape[] s_now = new ColliderShape[8];
-    private static int[] s_layers = new int[8];
-    private static Collider[] s_nearby = new Collider[32];
+    private static ColliderShape[] _start = new ColliderShape[8];
+    private static ColliderShape[] _now = new ColliderShape[8];
+    private static int[] _layers = new int[8];
+    private static Collider[] _nearby = new Collider[32];
     private static readonly BodyContact[] Contacts = new BodyContact[BodyContacts.MaxContacts];
-    private static Rigidbody[] s_moved = new Rigidbody[16];
-    private static Vector3[] s_positions = new Vector3[16];
-    private static Quaternion[] s_rotations = new Quaternion[16];
-    private static int[] s_depths = new int[16];
+    private static Rigidbody[] _moved = new Rigidbody[16];
+    private static Vector3[] _positions = new Vector3[16];
+    private static Quaternion[] _rotations = new Quaternion[16];
+    private static int[] _depths = new int[16];
 
     public static void Step(List<Rigidbody> bodies, StaticGrid solids, float dt)
     {
@@ -45,41 +46,41 @@ internal static class BodySolver
             if (b.sleeping)
                 continue;
             Integrate(b, solids, dt, out var pos, out var rot);
-            if (moved == s_moved.Length)
+            if (moved == _moved.Length)
                 Grow();
-            s_moved[moved] = b;
-            s_positions[moved] = pos;
-            s_rotations[moved] = rot;
-            s_depths[moved] = Depth(b.transform);
+            _moved[moved] = b;
+            _positions[moved] = pos;
+            _rotations[moved] = rot;
+            _depths[moved] = Depth(b.transform);
             moved++;
         }
         // Parents first, so that writing a parent does not carry off a child already placed.
         for (var i = 1; i < moved; i++)
         {
             var j = i;
-            while (j > 0 && s_depths[j - 1] > s_depths[j])
+            while (j > 0 && _depths[j - 1] > _depths[j])
             {
-                (s_depths[j - 1], s_depths[j]) = (s_depths[j], s_depths[j - 1]);
-                (s_moved[j - 1], s_moved[j]) = (s_moved[j], s_moved[j - 1]);
-                (s_positions[j - 1], s_positions[j]) = (s_positions[j], s_positions[j - 1]);
-                (s_rotations[j - 1], s_rotations[j]) = (s_rotations[j], s_rotations[j - 1]);
+                (_depths[j - 1], _depths[j]) = (_depths[j], _depths[j - 1]);
+                (_moved[j - 1], _moved[j]) = (_moved[j], _moved[j - 1]);
+                (_positions[j - 1], _positions[j]) = (_positions[j], _positions[j - 1]);
+                (_rotations[j - 1], _rotations[j]) = (_rotations[j], _rotations[j - 1]);
                 j--;
             }
         }
         for (var i = 0; i < moved; i++)
         {
-            s_moved[i].transform.SetPositionAndRotation(s_positions[i], s_rotations[i]);
-            s_moved[i] = null!;
+            _moved[i].transform.SetPositionAndRotation(_positions[i], _rotations[i]);
+            _moved[i] = null!;
         }
     }
 
     private static void Grow()
     {
-        var n = s_moved.Length * 2;
-        Array.Resize(ref s_moved, n);
-        Array.Resize(ref s_positions, n);
-        Array.Resize(ref s_rotations, n);
-        Array.Resize(ref s_depths, n);
+        var n = _moved.Length * 2;
+        Array.Resize(ref _moved, n);
+        Array.Resize(ref _positions, n);
+        Array.Resize(ref _rotations, n);
+        Array.Resize(ref _depths, n);
     }
 
     private static int Depth(Transform t)
@@ -133,27 +134,27 @@ internal static class BodySolver
             var hi = new Vector3(float.MinValue);
             for (var i = 0; i < n; i++)
             {
-                s_now[i] = s_start[i].Moved(comStart, turn, com);
-                lo = Vector3.Min(lo, s_now[i].min);
-                hi = Vector3.Max(hi, s_now[i].max);
+                _now[i] = _start[i].Moved(comStart, turn, com);
+                lo = Vector3.Min(lo, _now[i].min);
+                hi = Vector3.Max(hi, _now[i].max);
             }
-            var found = solids.Query(lo, hi, ref s_nearby, 0);
+            var found = solids.Query(lo, hi, ref _nearby, 0);
             var count = 0;
             for (var k = 0; k < found; k++)
             {
-                var o = s_nearby[k];
+                var o = _nearby[k];
                 var layer = o.gameObject.layer;
                 for (var i = 0; i < n; i++)
                 {
-                    if (LayerCollisionMatrix.Collides(s_layers[i], layer) && s_now[i].BoundsOverlap(o.shape.min, o.shape.max))
-                        BodyContacts.Generate(s_now[i], o.shape, Contacts, ref count);
+                    if (LayerCollisionMatrix.Collides(_layers[i], layer) && _now[i].BoundsOverlap(o.shape.min, o.shape.max))
+                        BodyContacts.Generate(_now[i], o.shape, Contacts, ref count);
                 }
             }
-            Array.Clear(s_nearby, 0, found);
+            Array.Clear(_nearby, 0, found);
             if (count == 0)
                 continue;
             Solve(b, count, ref com, ref v, ref w, rot, invMass);
-            w /= 1f + ContactSpinDamping * h;
+            w /= 1f + RollingResistance * h;
         }
         b.SetMotion(v, w);
         pos = com - Vector3.Transform(b.localCenterOfMass, rot);
@@ -171,14 +172,14 @@ internal static class BodySolver
             if (c.registryIndex < 0 || c.isTrigger)
                 continue;
             c.SyncShape();
-            if (n == s_start.Length)
+            if (n == _start.Length)
             {
-                Array.Resize(ref s_start, n * 2);
-                Array.Resize(ref s_now, n * 2);
-                Array.Resize(ref s_layers, n * 2);
+                Array.Resize(ref _start, n * 2);
+                Array.Resize(ref _now, n * 2);
+                Array.Resize(ref _layers, n * 2);
             }
-            s_start[n] = c.shape;
-            s_layers[n] = c.gameObject.layer;
+            _start[n] = c.shape;
+            _layers[n] = c.gameObject.layer;
             ref readonly var s = ref c.shape;
             var extent = s.IsBox ? MathF.Min(s.halfExtents.X, MathF.Min(s.halfExtents.Y, s.halfExtents.Z)) : s.radius;
             minExtent = MathF.Min(minExtent, extent);
@@ -187,6 +188,10 @@ internal static class BodySolver
         return n;
     }
 
+    /// <summary>
+    /// Pushes the body out of the contacts, then solves their velocities with impulses accumulated per contact
+    /// (kept non-negative, friction kept within its cone), which settles resting bodies without creeping.
+    /// </summary>
     private static void Solve(Rigidbody b, int count, ref Vector3 com, ref Vector3 v, ref Vector3 w, Quaternion rot, float invMass)
     {
         var push = Vector3.Zero;
@@ -197,38 +202,56 @@ internal static class BodySolver
             if (need > 0f)
                 push += c.normal * (need * PositionCorrection);
         }
-        var comBefore = com;
+        for (var i = 0; i < count; i++)
+        {
+            ref var c = ref Contacts[i];
+            var n = c.normal;
+            c.arm = c.point - com;
+            c.tangent1 = Vector3.Normalize(Vector3.Cross(n, MathF.Abs(n.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY));
+            c.tangent2 = Vector3.Cross(n, c.tangent1);
+            c.normalMass = EffectiveMass(b, c.arm, n, rot, invMass);
+            c.tangentMass1 = EffectiveMass(b, c.arm, c.tangent1, rot, invMass);
+            c.tangentMass2 = EffectiveMass(b, c.arm, c.tangent2, rot, invMass);
+            var vn = Vector3.Dot(v + Vector3.Cross(w, c.arm), n);
+            c.bounce = vn < -BounceThreshold ? -Restitution * vn : 0f;
+            c.normalImpulse = c.tangentImpulse1 = c.tangentImpulse2 = 0f;
+        }
         com += push;
         for (var iteration = 0; iteration < VelocityIterations; iteration++)
         {
             for (var i = 0; i < count; i++)
             {
-                ref readonly var c = ref Contacts[i];
-                var r = c.point - comBefore;
-                var n = c.normal;
-                var vn = Vector3.Dot(v + Vector3.Cross(w, r), n);
-                if (vn >= 0f)
-                    continue;
-                var e = iteration == 0 && -vn > BounceThreshold ? Restitution : 0f;
-                var rn = Vector3.Cross(r, n);
-                var kn = invMass + Vector3.Dot(rn, b.ApplyInverseInertia(rn, rot));
-                var jn = -(1f + e) * vn / kn;
-                v += n * (jn * invMass);
-                w += b.ApplyInverseInertia(rn * jn, rot);
+                ref var c = ref Contacts[i];
+                var vn = Vector3.Dot(v + Vector3.Cross(w, c.arm), c.normal);
+                var total = MathF.Max(0f, c.normalImpulse + (c.bounce - vn) * c.normalMass);
+                Apply(b, c.arm, c.normal * (total - c.normalImpulse), rot, invMass, ref v, ref w);
+                c.normalImpulse = total;
 
-                var vp = v + Vector3.Cross(w, r);
-                var vt = vp - n * Vector3.Dot(vp, n);
-                var vtl = vt.Length();
-                if (vtl < 1e-6f)
-                    continue;
-                var t = vt / vtl;
-                var rt = Vector3.Cross(r, t);
-                var kt = invMass + Vector3.Dot(rt, b.ApplyInverseInertia(rt, rot));
-                var jt = MathF.Min(vtl / kt, Friction * jn);
-                v -= t * (jt * invMass);
-                w -= b.ApplyInverseInertia(rt * jt, rot);
+                var limit = Friction * c.normalImpulse;
+                var vt = Vector3.Dot(v + Vector3.Cross(w, c.arm), c.tangent1);
+                total = Math.Clamp(c.tangentImpulse1 - vt * c.tangentMass1, -limit, limit);
+                Apply(b, c.arm, c.tangent1 * (total - c.tangentImpulse1), rot, invMass, ref v, ref w);
+                c.tangentImpulse1 = total;
+
+                vt = Vector3.Dot(v + Vector3.Cross(w, c.arm), c.tangent2);
+                total = Math.Clamp(c.tangentImpulse2 - vt * c.tangentMass2, -limit, limit);
+                Apply(b, c.arm, c.tangent2 * (total - c.tangentImpulse2), rot, invMass, ref v, ref w);
+                c.tangentImpulse2 = total;
             }
         }
+    }
+
+    /// <summary>1 / (the velocity change along <paramref name="dir"/> at the arm per unit impulse along it).</summary>
+    private static float EffectiveMass(Rigidbody b, Vector3 arm, Vector3 dir, Quaternion rot, float invMass)
+    {
+        var rn = Vector3.Cross(arm, dir);
+        return 1f / (invMass + Vector3.Dot(rn, b.ApplyInverseInertia(rn, rot)));
+    }
+
+    private static void Apply(Rigidbody b, Vector3 arm, Vector3 impulse, Quaternion rot, float invMass, ref Vector3 v, ref Vector3 w)
+    {
+        v += impulse * invMass;
+        w += b.ApplyInverseInertia(Vector3.Cross(arm, impulse), rot);
     }
 
     private static Quaternion Spin(Quaternion q, Vector3 w, float h)

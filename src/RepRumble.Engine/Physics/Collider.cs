@@ -9,7 +9,7 @@ namespace RepRumble.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    private static int s_nextId;
+    private static int _nextId;
 
     private Vector3 _center;
     private bool _isTrigger;
@@ -18,15 +18,12 @@ public abstract class Collider : Component
     private Matrix4x4 _builtMatrix;
 
     /// <summary>Creation order: stable across enable and disable, used to order results and to key contacts.</summary>
-    internal readonly int id = ++s_nextId;
+    internal readonly int id = ++_nextId;
 
     internal int registryIndex = -1;
     internal ColliderShape shape;
     internal Rigidbody? body;
     internal Transform? boundParent;
-
-    /// <summary>Belongs to a character controller or a rigid body, so it moves and meets triggers.</summary>
-    internal bool isMover;
 
     /// <summary>Takes part in contacts; a controller or body can opt out while still answering queries.</summary>
     internal bool simulated = true;

@@ -24,21 +24,21 @@ internal static class ControllerMover
         Down,
     }
 
-    private static Collider[] s_candidates = new Collider[32];
-    private static int s_candidateCount;
+    private static Collider[] _candidates = new Collider[32];
+    private static int _candidateCount;
     private static readonly Vector3[] Planes = new Vector3[MaxPlanes];
-    private static int s_planeCount;
+    private static int _planeCount;
 
     // State of the move being run (moves do not nest while these are in use).
-    private static CharacterController s_cc = null!;
-    private static float s_radius;
-    private static float s_halfSegment;
-    private static float s_skin;
-    private static float s_cosSlope;
-    private static float s_stepTop;
-    private static bool s_report;
-    private static bool s_record;
-    private static CollisionFlags s_flags;
+    private static CharacterController _cc = null!;
+    private static float _radius;
+    private static float _halfSegment;
+    private static float _skin;
+    private static float _cosSlope;
+    private static float _stepTop;
+    private static bool _report;
+    private static bool _record;
+    private static CollisionFlags _flags;
 
     public static CollisionFlags Move(CharacterController cc, Vector3 motion)
     {
@@ -47,18 +47,18 @@ internal static class ControllerMover
         PhysicsWorld.Prepare();
         var tr = cc.transform;
         var start = tr.position;
-        cc.Capsule(out var offset, out s_radius, out s_halfSegment);
-        s_cc = cc;
-        s_skin = MathF.Max(0f, cc.skinWidth);
-        s_cosSlope = MathF.Cos(Math.Clamp(cc.slopeLimit, 0f, 90f) * Mathf.Deg2Rad);
-        s_flags = CollisionFlags.None;
-        s_record = !cc.reportingHits;
-        if (s_record)
+        cc.Capsule(out var offset, out _radius, out _halfSegment);
+        _cc = cc;
+        _skin = MathF.Max(0f, cc.skinWidth);
+        _cosSlope = MathF.Cos(Math.Clamp(cc.slopeLimit, 0f, 90f) * Mathf.Deg2Rad);
+        _flags = CollisionFlags.None;
+        _record = !cc.reportingHits;
+        if (_record)
             cc.hitCount = 0;
 
         var c = start + offset;
         var stepOffset = MathF.Max(0f, cc.stepOffset);
-        s_stepTop = c.Y - s_halfSegment - s_radius + stepOffset + 1e-3f;
+        _stepTop = c.Y - _halfSegment - _radius + stepOffset + 1e-3f;
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         var lift = cc.isGrounded && motion.Y <= 0f && horizontal.LengthSquared() > 1e-12f ? stepOffset : 0f;
         Gather(cc, c, motion, lift);
@@ -67,10 +67,10 @@ internal static class ControllerMover
         var before = c.Y;
         if (up > 0f)
         {
-            s_report = motion.Y > 0f;
+            _report = motion.Y > 0f;
             RunPass(ref c, new Vector3(0f, up, 0f), Pass.Up);
         }
-        s_report = true;
+        _report = true;
         var achievedLift = MathF.Min(lift, MathF.Max(0f, c.Y - before));
         if (horizontal.LengthSquared() > 1e-12f)
             RunPass(ref c, horizontal, Pass.Side);
@@ -82,13 +82,13 @@ internal static class ControllerMover
 
         tr.position = c - offset;
         cc.SyncShape();
-        cc.collisionFlags = s_flags;
-        cc.isGrounded = (s_flags & CollisionFlags.Below) != 0;
+        cc.collisionFlags = _flags;
+        cc.isGrounded = (_flags & CollisionFlags.Below) != 0;
         var dt = Time.deltaTime;
         cc.velocity = dt > 0f ? (tr.position - start) / dt : Vector3.Zero;
-        s_cc = null!;
-        Array.Clear(s_candidates, 0, s_candidateCount);
-        if (s_record)
+        _cc = null!;
+        Array.Clear(_candidates, 0, _candidateCount);
+        if (_record)
             ReportHits(cc, motion);
         return cc.collisionFlags;
     }
@@ -96,19 +96,19 @@ internal static class ControllerMover
     /// <summary>Solid colliders near the whole move: static ones from the grid, then other movers.</summary>
     private static void Gather(CharacterController cc, Vector3 c, Vector3 motion, float lift)
     {
-        var ext = new Vector3(s_radius, s_halfSegment + s_radius, s_radius) + new Vector3(s_skin + 0.05f);
+        var ext = new Vector3(_radius, _halfSegment + _radius, _radius) + new Vector3(_skin + 0.05f);
         var lo = Vector3.Min(c, c + motion) - ext;
         var hi = Vector3.Max(c, c + motion) + ext;
         hi.Y += lift;
         var self = cc.transform;
         var layer = cc.gameObject.layer;
-        var n = PhysicsWorld.SolidGrid.Query(lo, hi, ref s_candidates, 0);
+        var n = PhysicsWorld.SolidGrid.Query(lo, hi, ref _candidates, 0);
         var w = 0;
         for (var i = 0; i < n; i++)
         {
-            var o = s_candidates[i];
+            var o = _candidates[i];
             if (LayerCollisionMatrix.Collides(layer, o.gameObject.layer) && !o.transform.IsChildOf(self))
-                s_candidates[w++] = o;
+                _candidates[w++] = o;
         }
         var movers = PhysicsWorld.Movers;
         for (var i = 0; i < movers.Count; i++)
@@ -118,16 +118,16 @@ internal static class ControllerMover
                 continue;
             o.SyncShape();
             if (o.shape.BoundsOverlap(lo, hi) && LayerCollisionMatrix.Collides(layer, o.gameObject.layer) && !o.transform.IsChildOf(self))
-                StaticGrid.Append(ref s_candidates, ref w, o);
+                StaticGrid.Append(ref _candidates, ref w, o);
         }
-        s_candidateCount = w;
+        _candidateCount = w;
     }
 
     private static void RunPass(ref Vector3 c, Vector3 motion, Pass pass)
     {
-        s_planeCount = 0;
+        _planeCount = 0;
         var length = motion.Length();
-        var steps = Math.Clamp((int)MathF.Ceiling(length / MathF.Max(0.01f, s_radius * 0.5f)), 1, MaxSubSteps);
+        var steps = Math.Clamp((int)MathF.Ceiling(length / MathF.Max(0.01f, _radius * 0.5f)), 1, MaxSubSteps);
         var step = motion / steps;
         for (var i = 0; i < steps; i++)
         {
@@ -144,7 +144,7 @@ internal static class ControllerMover
     {
         for (var round = 0; round < 2; round++)
         {
-            for (var i = 0; i < s_planeCount; i++)
+            for (var i = 0; i < _planeCount; i++)
             {
                 var d = Vector3.Dot(v, Planes[i]);
                 if (d < 0f)
@@ -156,34 +156,34 @@ internal static class ControllerMover
 
     private static void Resolve(ref Vector3 c, Vector3 dir, Pass pass)
     {
-        var r = s_radius;
-        var reach = new Vector3(r + s_skin, s_halfSegment + r + s_skin, r + s_skin);
+        var r = _radius;
+        var reach = new Vector3(r + _skin, _halfSegment + r + _skin, r + _skin);
         for (var iteration = 0; iteration < Iterations; iteration++)
         {
             var pushed = false;
-            for (var k = 0; k < s_candidateCount; k++)
+            for (var k = 0; k < _candidateCount; k++)
             {
-                var other = s_candidates[k];
+                var other = _candidates[k];
                 if (!other.shape.BoundsOverlap(c - reach, c + reach))
                     continue;
-                var axis = Vector3.UnitY * s_halfSegment;
+                var axis = Vector3.UnitY * _halfSegment;
                 Geometry.SegmentSeparation(c - axis, c + axis, other.shape, out var n, out var gap, out var point);
-                if (gap >= r + s_skin)
+                if (gap >= r + _skin)
                     continue;
                 var pen = r + ContactOffset - gap;
                 if (pen <= 0f && Vector3.Dot(dir, n) >= 0f)
                     continue;
-                var used = Adjust(n, point, pen, pass, out var push);
+                var used = Adjust(n, point, gap, pen, pass, out var push);
                 if (pen > 0f)
                 {
                     c += used * push;
                     pushed = true;
-                    if (s_planeCount < MaxPlanes)
-                        Planes[s_planeCount++] = used;
+                    if (_planeCount < MaxPlanes)
+                        Planes[_planeCount++] = used;
                 }
-                if (!s_report)
+                if (!_report)
                     continue;
-                s_flags |= used.Y > 0.1f ? CollisionFlags.Below : used.Y < -0.1f ? CollisionFlags.Above : CollisionFlags.Sides;
+                _flags |= used.Y > 0.1f ? CollisionFlags.Below : used.Y < -0.1f ? CollisionFlags.Above : CollisionFlags.Sides;
                 Record(other, point, n);
             }
             if (!pushed)
@@ -192,13 +192,13 @@ internal static class ControllerMover
     }
 
     /// <summary>The direction to push out along in this pass, and how far, for a contact of depth <paramref name="pen"/>.</summary>
-    private static Vector3 Adjust(Vector3 n, Vector3 point, float pen, Pass pass, out float push)
+    private static Vector3 Adjust(Vector3 n, Vector3 point, float gap, float pen, Pass pass, out float push)
     {
         push = pen;
         switch (pass)
         {
             case Pass.Side:
-                var walkable = n.Y >= s_cosSlope && point.Y <= s_stepTop;
+                var walkable = n.Y >= _cosSlope && point.Y <= _stepTop;
                 if (walkable)
                     return n;
                 var flat = new Vector3(n.X, 0f, n.Z);
@@ -208,11 +208,25 @@ internal static class ControllerMover
                 push = pen / len;
                 return flat / len;
             case Pass.Down:
-                if (n.Y < s_cosSlope)
-                    return n;
                 // Standing on walkable ground: rise straight up so slopes do not slide the character.
-                push = pen / n.Y;
-                return Vector3.UnitY;
+                if (n.Y >= _cosSlope)
+                {
+                    push = pen / n.Y;
+                    return Vector3.UnitY;
+                }
+                // The rim of a ledge low enough to step on holds the character up too, so it rolls onto the
+                // ledge (or off it) instead of sliding back down the edge.
+                if (n.Y > 0f && point.Y <= _stepTop)
+                {
+                    var reach = _radius + ContactOffset;
+                    var across = gap * new Vector2(n.X, n.Z).Length();
+                    if (across < reach * 0.98f)
+                    {
+                        push = MathF.Sqrt(reach * reach - across * across) - gap * n.Y;
+                        return Vector3.UnitY;
+                    }
+                }
+                return n;
             default:
                 return n;
         }
@@ -220,9 +234,9 @@ internal static class ControllerMover
 
     private static void Record(Collider other, Vector3 point, Vector3 normal)
     {
-        if (!s_record)
+        if (!_record)
             return;
-        var cc = s_cc;
+        var cc = _cc;
         for (var i = 0; i < cc.hitCount; i++)
         {
             if (cc.hits[i].collider == other)

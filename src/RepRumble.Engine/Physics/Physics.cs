@@ -15,7 +15,7 @@ public static class Physics
     public const int DefaultRaycastLayers = ~IgnoreRaycastLayer;
 
     private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
-    private static Collider[] s_buffer = new Collider[64];
+    private static Collider[] _buffer = new Collider[64];
 
     public static Vector3 gravity { get; set; } = DefaultGravity;
 
@@ -26,7 +26,7 @@ public static class Physics
     {
         gravity = DefaultGravity;
         queriesHitTriggers = true;
-        Array.Clear(s_buffer);
+        Array.Clear(_buffer);
     }
 
     // ---------------------------------------------------------------- layer matrix
@@ -101,7 +101,7 @@ public static class Physics
         var best = maxDistance;
         for (var i = 0; i < count; i++)
         {
-            var c = s_buffer[i];
+            var c = _buffer[i];
             if (!Accept(c, mask, q) || !Geometry.RayBounds(c.shape.min, c.shape.max, origin, dir, best))
                 continue;
             if (Geometry.Ray(c.shape, origin, dir, best, out var t, out var n) && (!found || t < best))
@@ -111,7 +111,7 @@ public static class Physics
                 hit = new RaycastHit(c, origin + dir * t, n, t);
             }
         }
-        Array.Clear(s_buffer, 0, count);
+        Array.Clear(_buffer, 0, count);
         return found;
     }
 
@@ -122,7 +122,7 @@ public static class Physics
         var hits = 0;
         for (var i = 0; i < count; i++)
         {
-            var c = s_buffer[i];
+            var c = _buffer[i];
             if (!Accept(c, mask, q) || !Geometry.RayBounds(c.shape.min, c.shape.max, origin, dir, maxDistance))
                 continue;
             if (!Geometry.Ray(c.shape, origin, dir, maxDistance, out var t, out var n))
@@ -131,7 +131,7 @@ public static class Physics
                 Insert(into, hits, new RaycastHit(c, origin + dir * t, n, t));
             hits++;
         }
-        Array.Clear(s_buffer, 0, count);
+        Array.Clear(_buffer, 0, count);
         return hits;
     }
 
@@ -159,14 +159,14 @@ public static class Physics
             return 0;
         dir = direction / len;
         PhysicsWorld.Prepare();
-        var count = PhysicsWorld.SolidGrid.QueryRay(origin, dir, maxDistance, ref s_buffer, 0);
+        var count = PhysicsWorld.SolidGrid.QueryRay(origin, dir, maxDistance, ref _buffer, 0);
         if (HitsTriggers(q))
-            count = PhysicsWorld.TriggerGrid.QueryRay(origin, dir, maxDistance, ref s_buffer, count);
+            count = PhysicsWorld.TriggerGrid.QueryRay(origin, dir, maxDistance, ref _buffer, count);
         var movers = PhysicsWorld.Movers;
         for (var i = 0; i < movers.Count; i++)
         {
             movers[i].SyncShape();
-            StaticGrid.Append(ref s_buffer, ref count, movers[i]);
+            StaticGrid.Append(ref _buffer, ref count, movers[i]);
         }
         return count;
     }
@@ -206,35 +206,35 @@ public static class Physics
     private static int Collect(in ColliderShape query, int mask, QueryTriggerInteraction q)
     {
         PhysicsWorld.Prepare();
-        var count = PhysicsWorld.SolidGrid.Query(query.min, query.max, ref s_buffer, 0);
+        var count = PhysicsWorld.SolidGrid.Query(query.min, query.max, ref _buffer, 0);
         if (HitsTriggers(q))
-            count = PhysicsWorld.TriggerGrid.Query(query.min, query.max, ref s_buffer, count);
+            count = PhysicsWorld.TriggerGrid.Query(query.min, query.max, ref _buffer, count);
         var movers = PhysicsWorld.Movers;
         for (var i = 0; i < movers.Count; i++)
         {
             var m = movers[i];
             m.SyncShape();
             if (m.shape.BoundsOverlap(query.min, query.max))
-                StaticGrid.Append(ref s_buffer, ref count, m);
+                StaticGrid.Append(ref _buffer, ref count, m);
         }
         var w = 0;
         for (var i = 0; i < count; i++)
         {
-            var c = s_buffer[i];
+            var c = _buffer[i];
             if (Accept(c, mask, q) && Geometry.Overlap(query, c.shape))
-                s_buffer[w++] = c;
+                _buffer[w++] = c;
         }
-        Array.Clear(s_buffer, w, count - w);
+        Array.Clear(_buffer, w, count - w);
         for (var i = 1; i < w; i++)
         {
-            var v = s_buffer[i];
+            var v = _buffer[i];
             var j = i - 1;
-            while (j >= 0 && s_buffer[j].id > v.id)
+            while (j >= 0 && _buffer[j].id > v.id)
             {
-                s_buffer[j + 1] = s_buffer[j];
+                _buffer[j + 1] = _buffer[j];
                 j--;
             }
-            s_buffer[j + 1] = v;
+            _buffer[j + 1] = v;
         }
         return w;
     }
@@ -242,22 +242,22 @@ public static class Physics
     private static Collider[] ToArray(int count)
     {
         var result = count == 0 ? [] : new Collider[count];
-        Array.Copy(s_buffer, result, count);
-        Array.Clear(s_buffer, 0, count);
+        Array.Copy(_buffer, result, count);
+        Array.Clear(_buffer, 0, count);
         return result;
     }
 
     private static int CopyTo(int count, Collider[] results)
     {
         var n = Math.Min(count, results.Length);
-        Array.Copy(s_buffer, results, n);
-        Array.Clear(s_buffer, 0, count);
+        Array.Copy(_buffer, results, n);
+        Array.Clear(_buffer, 0, count);
         return n;
     }
 
     private static bool Any(int count)
     {
-        Array.Clear(s_buffer, 0, count);
+        Array.Clear(_buffer, 0, count);
         return count > 0;
     }
 

@@ -14,12 +14,14 @@ internal static class PhysicsWorld
     internal static readonly List<Collider> Movers = new();
     internal static readonly StaticGrid SolidGrid = new();
     internal static readonly StaticGrid TriggerGrid = new();
+    private static readonly List<Collider> _sortedSolids = new();
+    private static readonly List<Collider> _sortedTriggers = new();
 
-    private static bool s_solidGridDirty = true;
-    private static bool s_triggerGridDirty = true;
-    private static int s_syncedFrame = -1;
-    private static int s_syncedStep = -1;
-    private static int s_stepCount;
+    private static bool _solidGridDirty = true;
+    private static bool _triggerGridDirty = true;
+    private static int _syncedFrame = -1;
+    private static int _syncedStep = -1;
+    private static int _stepCount;
 
     /// <summary>Something was added, removed or changed kind since the lists were sorted.</summary>
     internal static bool categoriesDirty { get; private set; } = true;
@@ -31,6 +33,8 @@ internal static class PhysicsWorld
         StaticSolids.Clear();
         StaticTriggers.Clear();
         Movers.Clear();
+        _sortedSolids.Clear();
+        _sortedTriggers.Clear();
         SolidGrid.Clear();
         TriggerGrid.Clear();
         TriggerContacts.Reset();
@@ -38,14 +42,14 @@ internal static class PhysicsWorld
         LayerMask.ResetNames();
         Physics.ResetSettings();
         categoriesDirty = true;
-        s_solidGridDirty = s_triggerGridDirty = true;
-        s_syncedFrame = s_syncedStep = -1;
-        s_stepCount = 0;
+        _solidGridDirty = _triggerGridDirty = true;
+        _syncedFrame = _syncedStep = -1;
+        _stepCount = 0;
     }
 
     public static void Step(float dt)
     {
-        s_stepCount++;
+        _stepCount++;
         Prepare();
         BodySolver.Step(Bodies, SolidGrid, dt);
         for (var i = 0; i < Movers.Count; i++)
@@ -118,32 +122,32 @@ internal static class PhysicsWorld
     {
         if (categoriesDirty)
             Sort();
-        if (Time.frameCount != s_syncedFrame || s_stepCount != s_syncedStep)
+        if (Time.frameCount != _syncedFrame || _stepCount != _syncedStep)
         {
-            s_syncedFrame = Time.frameCount;
-            s_syncedStep = s_stepCount;
-            SyncStatics(StaticSolids, ref s_solidGridDirty);
-            SyncStatics(StaticTriggers, ref s_triggerGridDirty);
+            _syncedFrame = Time.frameCount;
+            _syncedStep = _stepCount;
+            SyncStatics(StaticSolids, ref _solidGridDirty);
+            SyncStatics(StaticTriggers, ref _triggerGridDirty);
             if (categoriesDirty)
                 Sort();
         }
-        if (s_solidGridDirty)
+        if (_solidGridDirty)
         {
-            s_solidGridDirty = false;
+            _solidGridDirty = false;
             SolidGrid.Build(StaticSolids);
             // The ground under sleeping bodies may have changed.
             for (var i = 0; i < Bodies.Count; i++)
                 Bodies[i].WakeUp();
         }
-        if (s_triggerGridDirty)
+        if (_triggerGridDirty)
         {
-            s_triggerGridDirty = false;
+            _triggerGridDirty = false;
             TriggerGrid.Build(StaticTriggers);
         }
     }
 
     /// <summary>Forces the next <see cref="Prepare"/> to look at every static pose again.</summary>
-    public static void ForgetPoses() => s_syncedFrame = -1;
+    public static void ForgetPoses() => _syncedFrame = -1;
 
     private static void SyncStatics(List<Collider> list, ref bool gridDirty)
     {
@@ -160,9 +164,8 @@ internal static class PhysicsWorld
     private static void Sort()
     {
         categoriesDirty = false;
-        s_solidGridDirty = s_triggerGridDirty = true;
-        StaticSolids.Clear();
-        StaticTriggers.Clear();
+        _sortedSolids.Clear();
+        _sortedTriggers.Clear();
         Movers.Clear();
         for (var i = 0; i < Bodies.Count; i++)
             Bodies[i].attached.Clear();
@@ -174,26 +177,41 @@ internal static class PhysicsWorld
             c.SyncShape();
             if (c is CharacterController cc)
             {
-                c.isMover = true;
                 c.simulated = cc.detectCollisions;
                 Movers.Add(c);
             }
             else if (c.body != null)
             {
-                c.isMover = true;
                 c.simulated = c.body.detectCollisions;
                 c.body.attached.Add(c);
                 Movers.Add(c);
             }
             else
             {
-                c.isMover = false;
                 c.simulated = true;
-                (c.isTrigger ? StaticTriggers : StaticSolids).Add(c);
+                (c.isTrigger ? _sortedTriggers : _sortedSolids).Add(c);
             }
         }
         for (var i = 0; i < Bodies.Count; i++)
             Bodies[i].RefreshMassProperties();
+        // Controllers switched on and off (teleports, visits) leave the static world as it was: keep its grid.
+        if (Replace(StaticSolids, _sortedSolids))
+            _solidGridDirty = true;
+        if (Replace(StaticTriggers, _sortedTriggers))
+            _triggerGridDirty = true;
+    }
+
+    /// <summary>Copies <paramref name="source"/> into <paramref name="target"/>; true when the contents differed.</summary>
+    private static bool Replace(List<Collider> target, List<Collider> source)
+    {
+        var same = target.Count == source.Count;
+        for (var i = 0; same && i < source.Count; i++)
+            same = target[i] == source[i];
+        if (same)
+            return false;
+        target.Clear();
+        target.AddRange(source);
+        return true;
     }
 
     /// <summary>The nearest enabled rigid body on the collider's object or above it.</summary>

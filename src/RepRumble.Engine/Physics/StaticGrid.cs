@@ -13,7 +13,7 @@ internal sealed class StaticGrid
     private const int MaxCells = 16384;
     private const int MaxCellsPerItem = 256;
 
-    private static int s_mark;
+    private static int _mark;
 
     private Collider[] _items = [];
     private int[] _cellStart = [];
@@ -132,7 +132,7 @@ internal sealed class StaticGrid
     /// <summary>Appends (once each) the colliders whose bounds overlap the box; returns the new count.</summary>
     public int Query(Vector3 min, Vector3 max, ref Collider[] buffer, int count)
     {
-        var mark = ++s_mark;
+        var mark = ++_mark;
         for (var i = 0; i < _wideCount; i++)
         {
             var c = _wide[i];
@@ -164,7 +164,7 @@ internal sealed class StaticGrid
     /// <summary>Appends (once each) the colliders of the cells a ray crosses within its length, walking cell by cell.</summary>
     public int QueryRay(Vector3 origin, Vector3 dir, float maxDistance, ref Collider[] buffer, int count)
     {
-        var mark = ++s_mark;
+        var mark = ++_mark;
         for (var i = 0; i < _wideCount; i++)
             Append(ref buffer, ref count, _wide[i]);
         if (_nx == 0 || !ClipToGrid(origin, dir, maxDistance, out var tEnter, out var tExit))

@@ -23,63 +23,61 @@ internal static class TriggerContacts
 
     private static readonly List<Pair> Pairs = new();
     private static readonly Dictionary<ulong, int> Index = new();
-    private static Collider[] s_buffer = new Collider[32];
-    private static Collider[] s_sorted = new Collider[32];
-    private static int s_stamp;
-    private static int s_busy;
-
-    public static int Count => Pairs.Count;
+    private static Collider[] _buffer = new Collider[32];
+    private static Collider[] _sorted = new Collider[32];
+    private static int _stamp;
+    private static int _busy;
 
     public static void Reset()
     {
         Pairs.Clear();
         Index.Clear();
-        Array.Clear(s_buffer);
-        Array.Clear(s_sorted);
-        s_busy = 0;
+        Array.Clear(_buffer);
+        Array.Clear(_sorted);
+        _busy = 0;
     }
 
     /// <summary>Finds this step's overlapping pairs.</summary>
     public static void Detect(List<Collider> movers, StaticGrid triggers)
     {
-        s_stamp++;
+        _stamp++;
         var n = 0;
         for (var i = 0; i < movers.Count; i++)
         {
             var m = movers[i];
             if (m.simulated)
-                StaticGrid.Append(ref s_sorted, ref n, m);
+                StaticGrid.Append(ref _sorted, ref n, m);
         }
         for (var i = 0; i < n; i++)
         {
-            var m = s_sorted[i];
-            var found = triggers.Query(m.shape.min, m.shape.max, ref s_buffer, 0);
+            var m = _sorted[i];
+            var found = triggers.Query(m.shape.min, m.shape.max, ref _buffer, 0);
             for (var k = 0; k < found; k++)
             {
-                var t = s_buffer[k];
+                var t = _buffer[k];
                 if (CanPair(t, m) && Geometry.Overlap(t.shape, m.shape))
                     Touch(t, m);
             }
         }
-        Array.Clear(s_buffer);
+        Array.Clear(_buffer);
         // Movers among themselves: sort on the left edge and sweep.
         for (var i = 1; i < n; i++)
         {
-            var v = s_sorted[i];
+            var v = _sorted[i];
             var j = i - 1;
-            while (j >= 0 && s_sorted[j].shape.min.X > v.shape.min.X)
+            while (j >= 0 && _sorted[j].shape.min.X > v.shape.min.X)
             {
-                s_sorted[j + 1] = s_sorted[j];
+                _sorted[j + 1] = _sorted[j];
                 j--;
             }
-            s_sorted[j + 1] = v;
+            _sorted[j + 1] = v;
         }
         for (var i = 0; i < n; i++)
         {
-            var a = s_sorted[i];
+            var a = _sorted[i];
             for (var j = i + 1; j < n; j++)
             {
-                var b = s_sorted[j];
+                var b = _sorted[j];
                 if (b.shape.min.X > a.shape.max.X)
                     break;
                 if (!a.isTrigger && !b.isTrigger)
@@ -92,7 +90,7 @@ internal static class TriggerContacts
                     Touch(b, a);
             }
         }
-        Array.Clear(s_sorted, 0, n);
+        Array.Clear(_sorted, 0, n);
     }
 
     /// <summary>Parts of one body, and an object and its own children, never report each other.</summary>
@@ -112,17 +110,17 @@ internal static class TriggerContacts
             : ((ulong)(uint)other.id << 32) | (uint)trigger.id;
         if (Index.TryGetValue(key, out var at))
         {
-            CollectionsMarshal.AsSpan(Pairs)[at].seen = s_stamp;
+            CollectionsMarshal.AsSpan(Pairs)[at].seen = _stamp;
             return;
         }
         Index[key] = Pairs.Count;
-        Pairs.Add(new Pair { a = trigger, b = other, key = key, seen = s_stamp });
+        Pairs.Add(new Pair { a = trigger, b = other, key = key, seen = _stamp });
     }
 
     /// <summary>Sends this step's enter, stay and exit calls, in the order the contacts began.</summary>
     public static void Dispatch()
     {
-        s_busy++;
+        _busy++;
         try
         {
             var count = Pairs.Count;
@@ -131,7 +129,7 @@ internal static class TriggerContacts
                 var p = Pairs[i];
                 if (p.gone)
                     continue;
-                if (p.seen != s_stamp)
+                if (p.seen != _stamp)
                 {
                     End(i);
                     continue;
@@ -147,7 +145,7 @@ internal static class TriggerContacts
         }
         finally
         {
-            s_busy--;
+            _busy--;
         }
         Compact();
     }
@@ -164,7 +162,7 @@ internal static class TriggerContacts
     /// <summary>Ends every contact of a collider that leaves the world, telling the sides that had entered.</summary>
     public static void Remove(Collider c)
     {
-        s_busy++;
+        _busy++;
         try
         {
             for (var i = 0; i < Pairs.Count; i++)
@@ -176,7 +174,7 @@ internal static class TriggerContacts
         }
         finally
         {
-            s_busy--;
+            _busy--;
         }
         Compact();
     }
@@ -194,7 +192,7 @@ internal static class TriggerContacts
 
     private static void Compact()
     {
-        if (s_busy > 0)
+        if (_busy > 0)
             return;
         var w = 0;
         for (var r = 0; r < Pairs.Count; r++)

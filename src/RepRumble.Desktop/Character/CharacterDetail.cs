@@ -1,0 +1,11 @@
+namespace RepRumble.Desktop.Character;
+
+/// <summary>How many parts a character is drawn with: full for the player and close fighters, low for crowds.</summary>
+public enum CharacterDetail
+{
+    /// <summary>Muscles, face, ears and joints: about 60 parts plus clothes.</summary>
+    Full,
+
+    /// <summary>Body, limbs, eyes and clothes only: about 25 parts.</summary>
+    Low,
+}

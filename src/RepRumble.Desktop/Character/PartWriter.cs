@@ -1,0 +1,117 @@
+using System.Numerics;
+using RepRumble.Engine;
+using RepRumble.Engine.Character;
+using RepRumble.Engine.Rendering;
+
+namespace RepRumble.Desktop.Character;
+
+/// <summary>
+/// Writes one humanoid's parts in joint space: each call takes a joint, a place and a size in that
+/// joint's metres, colours the part with the skin or the clothing cover lying over that stretch of the
+/// body, and appends it in world space.
+/// </summary>
+internal readonly struct PartWriter(Humanoid humanoid, List<DrawPart> into)
+{
+    /// <summary>Cloth stands a little proud of the skin so its edges read.</summary>
+    private const float ClothInflate = 1.05f;
+
+    public Humanoid humanoid { get; } = humanoid;
+
+    public BodyProportions body => humanoid.proportions;
+
+    public Matrix4x4 World(HumanoidJoint joint) => humanoid.Joint(joint).localToWorldMatrix;
+
+    /// <summary>A part whose colour follows the covers at a share <paramref name="u"/> along the joint's segment.</summary>
+    public void Body(HumanoidJoint joint, PrimitiveType shape, Vector3 center, Vector3 size, float u, Quaternion rotation = default,
+        bool inflate = true)
+    {
+        var color = humanoid.skinColor;
+        var glow = false;
+        if (CoverAt(joint, u) is { } cover)
+        {
+            color = cover.color;
+            glow = cover.glow;
+            if (inflate)
+                size *= ClothInflate;
+        }
+        Add(joint, shape, center, size, color, glow, rotation);
+    }
+
+    /// <summary>A part with its own colour (eyes, mouth, brows), untouched by clothes.</summary>
+    public void Add(HumanoidJoint joint, PrimitiveType shape, Vector3 center, Vector3 size, Color color, bool unlit = false,
+        Quaternion rotation = default)
+    {
+        var r = rotation == default ? Quaternion.Identity : rotation;
+        var local = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(r) * Matrix4x4.CreateTranslation(center);
+        into.Add(new DrawPart(shape, local * World(joint), color, unlit));
+    }
+
+    /// <summary>
+    /// A limb as cylinders along its segment from the joint, cut where covers start and end so a short
+    /// sleeve or a boot top shows as an edge.
+    /// </summary>
+    public void Limb(HumanoidJoint joint, float radius)
+    {
+        var seg = body.Segment(joint);
+        var covers = humanoid.CoversOf(joint);
+        Span<float> cuts = stackalloc float[2 + covers.Count * 2];
+        var n = 0;
+        cuts[n++] = 0f;
+        cuts[n++] = 1f;
+        foreach (var c in covers)
+        {
+            cuts[n++] = c.from;
+            cuts[n++] = c.to;
+        }
+        cuts = cuts[..n];
+        cuts.Sort();
+        var start = 0f;
+        for (var i = 1; i < cuts.Length; i++)
+        {
+            var end = cuts[i];
+            if (end - start < 1e-3f)
+                continue;
+            // Merge the following stretches of the same look.
+            var cover = CoverAt(joint, (start + end) * 0.5f);
+            while (i + 1 < cuts.Length && CoverAt(joint, (end + cuts[i + 1]) * 0.5f) == cover)
+                end = cuts[++i];
+            var length = seg.length * (end - start);
+            var center = seg.AlongAxis((start + end) * 0.5f);
+            var size = new Vector3(radius * 2f, length, radius * 2f);
+            if (cover != null)
+                Add(joint, PrimitiveType.Cylinder, center, size * new Vector3(ClothInflate, 1f, ClothInflate), cover.color, cover.glow);
+            else
+                Add(joint, PrimitiveType.Cylinder, center, size, humanoid.skinColor);
+            start = end;
+        }
+    }
+
+    /// <summary>The topmost cover over a share of a segment, or none (bare skin).</summary>
+    public ClothingPart? CoverAt(HumanoidJoint joint, float u)
+    {
+        var covers = humanoid.CoversOf(joint);
+        for (var i = covers.Count - 1; i >= 0; i--)
+        {
+            var c = covers[i];
+            if (u >= c.from && u <= c.to)
+                return c;
+        }
+        return null;
+    }
+
+    /// <summary>The extra shapes of the worn clothes, sized by their joints' segments.</summary>
+    public void ClothingShapes()
+    {
+        var p = body;
+        var shapes = humanoid.clothingShapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var b = shapes[i];
+            var seg = p.Segment(b.joint);
+            var part = b.part;
+            var local = Matrix4x4.CreateScale(part.scale * seg.size) * Matrix4x4.CreateFromQuaternion(part.rotation) *
+                        Matrix4x4.CreateTranslation(seg.PointAt(part.offset));
+            into.Add(new DrawPart(part.shape, local * b.transform.localToWorldMatrix, part.color, part.glow));
+        }
+    }
+}

@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using Raylib_cs;
+using RepRumble.Desktop.Render3D;
+using RepRumble.Desktop.RenderUI;
+using RepRumble.Engine;
+using EngineLoop = RepRumble.Engine.Engine;
+
+namespace RepRumble.Desktop;
+
+/// <summary>
+/// The window and its frame loop: each frame the window size goes to <see cref="Screen"/>, the mouse
+/// and keyboard to <see cref="Input"/> (unless a script drives the input), the script driver runs,
+/// the engine steps, then the world and the UI are drawn. Closing the window shuts the engine down.
+/// </summary>
+public sealed class DesktopHost
+{
+    /// <summary>A fixed step for automated runs (--fast) and the benchmark.</summary>
+    public const float FastStep = 1f / 60f;
+
+    private readonly DesktopOptions _options;
+    private readonly Stopwatch _clock = new();
+    private string? _screenshotRequest;
+    private WorldRenderer? _world;
+    private UiRenderer? _ui;
+    private int _appliedFps = -1;
+
+    public DesktopHost(DesktopOptions options) => _options = options;
+
+    public DesktopOptions Options => _options;
+
+    /// <summary>
+    /// Scripted play: called once a frame before the engine steps; returns true to quit. While set, the
+    /// real mouse and keyboard are not fed, so the script's own input state is what the game reads.
+    /// </summary>
+    public Func<bool>? ScriptDriver { get; set; }
+
+    /// <summary>Called after a frame is drawn and before it is shown (reads of the frame's pixels go here).</summary>
+    public Action? FrameDrawn { get; set; }
+
+    /// <summary>Records the duration of every whole frame (engine, drawing and presenting), for the benchmark.</summary>
+    public FrameTimes? Timing { get; set; }
+
+    /// <summary>Frames run so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Writes a PNG of the frame being drawn now (the next one when asked between frames), directory included.</summary>
+    public void RequestScreenshot(string path) => _screenshotRequest = Path.GetFullPath(path);
+
+    /// <summary>Opens the window, runs <paramref name="boot"/> (which registers the scenes and loads the first), loops until done.</summary>
+    public void Run(Action boot)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(_options.Width, _options.Height, "Rep Rumble");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        try
+        {
+            _world = new WorldRenderer();
+            _ui = new UiRenderer(Path.Combine(AppContext.BaseDirectory, "fonts"));
+            Services.Clock = new SystemClock(_options.ClockOffset);
+            Services.Device = new SystemDevice();
+            Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            boot();
+            Loop();
+            if (_options.ScreenshotPath != null)
+            {
+                // The last frame was already shown; draw it once more to capture it.
+                _screenshotRequest = _options.ScreenshotPath;
+                Render();
+            }
+            EngineLoop.Shutdown();
+        }
+        finally
+        {
+            _ui?.Dispose();
+            _world?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void Loop()
+    {
+        var input = new DeviceInput();
+        _clock.Start();
+        var last = _clock.Elapsed.TotalSeconds;
+        while (!Raylib.WindowShouldClose() && !Application.quitRequested)
+        {
+            ApplyFrameCap();
+            var start = _clock.Elapsed.TotalSeconds;
+            var delta = _options.Fast ? FastStep : (float)(start - last);
+            last = start;
+
+            Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (ScriptDriver == null)
+                input.Feed();
+            else if (ScriptDriver())
+                break;
+            EngineLoop.Frame(delta);
+            Render();
+            FrameCount++;
+            Timing?.Add((_clock.Elapsed.TotalSeconds - start) * 1000.0);
+            if (FrameCount >= _options.Frames || Timing is { Done: true })
+                break;
+        }
+    }
+
+    private void Render()
+    {
+        Raylib.BeginDrawing();
+        var w = Raylib.GetRenderWidth();
+        var h = Raylib.GetRenderHeight();
+        _world!.Draw(w, h);
+        _ui!.Draw(w, h);
+        if (_screenshotRequest != null)
+        {
+            FrameCapture.Save(_screenshotRequest);
+            _screenshotRequest = null;
+        }
+        FrameDrawn?.Invoke();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The user's --fps wins; otherwise the game's target frame rate; --fast draws uncapped.</summary>
+    private void ApplyFrameCap()
+    {
+        var fps = _options.Fast ? 0 : _options.Fps ?? Time.targetFrameRate;
+        if (fps == _appliedFps)
+            return;
+        _appliedFps = fps;
+        Raylib.SetTargetFPS(Math.Max(0, fps));
+    }
+}

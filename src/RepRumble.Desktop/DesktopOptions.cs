@@ -1,0 +1,133 @@
+using System.Globalization;
+
+namespace RepRumble.Desktop;
+
+/// <summary>A command line the program cannot run with; the message names the faulty option.</summary>
+public sealed class OptionException(string message) : Exception(message);
+
+/// <summary>The program's command-line options.</summary>
+public sealed class DesktopOptions
+{
+    public const string Usage =
+        """
+        usage: RepRumble [options]
+          --data-dir DIR         where progress is saved (default: the user's data folder)
+          --size WxH             window size in pixels (default 540x960)
+          --frames N             quit after N frames
+          --screenshot PATH      write a PNG of the last frame at exit
+          --script PATH          play a script of inputs and expectations
+          --fast                 frames back to back at a fixed 1/60 s step, no frame cap
+          --fps N                frame rate cap (0: none)
+          --clock-offset SECONDS shift the game's clock (e.g. 7200 for two hours later)
+          --bench                run the built-in rendering benchmark and print frame times
+          --selfcheck            check that the world lands where the camera maths says, then exit
+          --help                 this text
+        """;
+
+    public string DataDir { get; internal set; } =
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "RepRumble");
+
+    public int Width { get; internal set; } = 540;
+
+    public int Height { get; internal set; } = 960;
+
+    /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
+    public int? Frames { get; internal set; }
+
+    public string? ScreenshotPath { get; internal set; }
+
+    public string? ScriptPath { get; internal set; }
+
+    public bool Fast { get; internal set; }
+
+    /// <summary>A frame cap fixed by the user; null leaves it to the game's target frame rate.</summary>
+    public int? Fps { get; internal set; }
+
+    public TimeSpan ClockOffset { get; internal set; }
+
+    public bool Bench { get; internal set; }
+
+    public bool SelfCheck { get; internal set; }
+
+    public bool ShowHelp { get; internal set; }
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            switch (name)
+            {
+                case "--data-dir":
+                    o.DataDir = Value(args, ref i);
+                    break;
+                case "--size":
+                    (o.Width, o.Height) = ParseSize(Value(args, ref i));
+                    break;
+                case "--frames":
+                    o.Frames = ParseInt(name, Value(args, ref i), 1);
+                    break;
+                case "--screenshot":
+                    o.ScreenshotPath = Path.GetFullPath(Value(args, ref i));
+                    break;
+                case "--script":
+                    o.ScriptPath = Path.GetFullPath(Value(args, ref i));
+                    break;
+                case "--fast":
+                    o.Fast = true;
+                    break;
+                case "--fps":
+                    o.Fps = ParseInt(name, Value(args, ref i), 0);
+                    break;
+                case "--clock-offset":
+                    o.ClockOffset = TimeSpan.FromSeconds(ParseSeconds(Value(args, ref i)));
+                    break;
+                case "--bench":
+                    o.Bench = true;
+                    break;
+                case "--selfcheck":
+                    o.SelfCheck = true;
+                    break;
+                case "--help" or "-h":
+                    o.ShowHelp = true;
+                    break;
+                default:
+                    throw new OptionException($"unknown option '{name}'");
+            }
+        }
+        return o;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count)
+            throw new OptionException($"{args[i]} needs a value");
+        return args[++i];
+    }
+
+    private static int ParseInt(string name, string text, int min)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) || v < min)
+            throw new OptionException($"{name}: '{text}' is not a whole number of at least {min}");
+        return v;
+    }
+
+    private static double ParseSeconds(string text)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v))
+            throw new OptionException($"--clock-offset: '{text}' is not a number of seconds");
+        return v;
+    }
+
+    private static (int w, int h) ParseSize(string text)
+    {
+        var x = text.IndexOfAny(['x', 'X']);
+        if (x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w >= 64 && h >= 64)
+            return (w, h);
+        throw new OptionException($"--size: '{text}' is not WIDTHxHEIGHT (each at least 64)");
+    }
+}

@@ -1,0 +1,37 @@
+using RepRumble.Desktop.Scenes;
+
+namespace RepRumble.Desktop;
+
+/// <summary>The program users run: parses the options, opens the window and boots the scenes.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+        }
+        catch (OptionException e)
+        {
+            Console.Error.WriteLine($"RepRumble: {e.Message}");
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+        if (options.ScriptPath != null)
+        {
+            Console.Error.WriteLine("RepRumble: --script needs the script runner, which this build does not include yet.");
+            return 2;
+        }
+        if (options.SelfCheck)
+            return ProjectionCheck.Run(options);
+        var host = new DesktopHost(options);
+        host.Run(DemoWorld.Boot);
+        return 0;
+    }
+}

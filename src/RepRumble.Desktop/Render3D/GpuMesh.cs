@@ -1,0 +1,42 @@
+using Raylib_cs;
+
+namespace RepRumble.Desktop.Render3D;
+
+/// <summary>Uploads CPU geometry into a raylib mesh (buffers allocated with raylib's allocator so UnloadMesh frees them).</summary>
+internal static unsafe class GpuMesh
+{
+    public static Mesh Upload(MeshData data)
+    {
+        var n = data.VertexCount;
+        var mesh = new Mesh
+        {
+            VertexCount = n,
+            TriangleCount = data.TriangleCount,
+            Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(data.Indices.Count * sizeof(ushort))),
+        };
+        for (var i = 0; i < n; i++)
+        {
+            var p = data.Positions[i];
+            var q = data.Normals[i];
+            mesh.Vertices[i * 3] = p.X;
+            mesh.Vertices[i * 3 + 1] = p.Y;
+            mesh.Vertices[i * 3 + 2] = p.Z;
+            mesh.Normals[i * 3] = q.X;
+            mesh.Normals[i * 3 + 1] = q.Y;
+            mesh.Normals[i * 3 + 2] = q.Z;
+        }
+        if (data.Colors.Count == n)
+        {
+            mesh.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
+            var colors = (uint*)mesh.Colors;
+            for (var i = 0; i < n; i++)
+                colors[i] = data.Colors[i];
+        }
+        for (var i = 0; i < data.Indices.Count; i++)
+            mesh.Indices[i] = data.Indices[i];
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}

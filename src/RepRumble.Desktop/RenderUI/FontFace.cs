@@ -1,0 +1,134 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace RepRumble.Desktop.RenderUI;
+
+/// <summary>A rasterised glyph at one pixel size: where it sits in the atlas and how it sits on the line.</summary>
+internal readonly record struct Glyph(AtlasRegion Region, float OffsetX, float OffsetY);
+
+/// <summary>
+/// One TTF face. Glyphs are rasterised on first use, per pixel size, straight into the UI atlas (a
+/// size draws crisp only from its own rasterisation; scaling one big atlas blurs or jags). Layout
+/// uses advances measured once at a reference size, so a text measures the same at every size.
+/// </summary>
+internal sealed unsafe class FontFace : IDisposable
+{
+    /// <summary>The size advances are measured at.</summary>
+    private const int MetricsSize = 64;
+
+    /// <summary>Codepoints below this go to flat tables (Latin, Latin-1, Cyrillic); the rest to dictionaries.</summary>
+    private const int TableSize = 0x500;
+
+    private const int Fallback = '?';
+
+    private readonly UiAtlas _atlas;
+    private readonly byte* _data;
+    private readonly int _length;
+    private readonly float[] _advanceTable = new float[TableSize];
+    private readonly Dictionary<int, float> _advanceMore = new();
+    private readonly Dictionary<int, SizeGlyphs> _sizes = new();
+
+    private sealed class SizeGlyphs
+    {
+        public readonly Glyph?[] Table = new Glyph?[TableSize];
+        public readonly Dictionary<int, Glyph> More = new();
+    }
+
+    public FontFace(string path, UiAtlas atlas)
+    {
+        _atlas = atlas;
+        var bytes = File.ReadAllBytes(path);
+        _length = bytes.Length;
+        _data = (byte*)NativeMemory.Alloc((nuint)_length);
+        bytes.CopyTo(new Span<byte>(_data, _length));
+        Array.Fill(_advanceTable, -1f);
+    }
+
+    /// <summary>Advance of a codepoint in ems (multiply by the font size); unknown glyphs measure as '?'.</summary>
+    public float Advance(int codepoint)
+    {
+        if (codepoint is >= 0 and < TableSize)
+        {
+            var a = _advanceTable[codepoint];
+            if (a < 0f)
+                _advanceTable[codepoint] = a = MeasureAdvance(codepoint);
+            return a;
+        }
+        if (!_advanceMore.TryGetValue(codepoint, out var more))
+            _advanceMore[codepoint] = more = MeasureAdvance(codepoint);
+        return more;
+    }
+
+    /// <summary>The glyph of a codepoint rasterised at <paramref name="pixelSize"/>.</summary>
+    public Glyph Get(int codepoint, int pixelSize)
+    {
+        if (!_sizes.TryGetValue(pixelSize, out var size))
+            _sizes[pixelSize] = size = new SizeGlyphs();
+        if (codepoint is >= 0 and < TableSize)
+        {
+            if (size.Table[codepoint] is { } g)
+                return g;
+            var made = Rasterise(codepoint, pixelSize);
+            size.Table[codepoint] = made;
+            return made;
+        }
+        if (!size.More.TryGetValue(codepoint, out var m))
+            size.More[codepoint] = m = Rasterise(codepoint, pixelSize);
+        return m;
+    }
+
+    private float MeasureAdvance(int codepoint)
+    {
+        var info = Load(codepoint, MetricsSize);
+        if (info == null)
+            return codepoint == Fallback ? 0.5f : Advance(Fallback);
+        var advance = info->AdvanceX > 0 ? info->AdvanceX : info->Image.Width;
+        Raylib.UnloadFontData(info, 1);
+        return advance / (float)MetricsSize;
+    }
+
+    private Glyph Rasterise(int codepoint, int pixelSize)
+    {
+        var info = Load(codepoint, pixelSize);
+        if (info == null)
+            return codepoint == Fallback ? default : Get(Fallback, pixelSize);
+        try
+        {
+            var img = info->Image;
+            // The space (and other blanks) need no pixels.
+            if (codepoint == ' ' || img.Data == null || img.Width == 0 || img.Height == 0)
+                return new Glyph(default, info->OffsetX, info->OffsetY);
+            var gray = new ReadOnlySpan<byte>(img.Data, img.Width * img.Height);
+            var rgba = new byte[gray.Length * 4];
+            for (var i = 0; i < gray.Length; i++)
+            {
+                rgba[i * 4] = 255;
+                rgba[i * 4 + 1] = 255;
+                rgba[i * 4 + 2] = 255;
+                rgba[i * 4 + 3] = gray[i];
+            }
+            return new Glyph(_atlas.Add(img.Width, img.Height, rgba), info->OffsetX, info->OffsetY);
+        }
+        finally
+        {
+            Raylib.UnloadFontData(info, 1);
+        }
+    }
+
+    /// <summary>Rasterises one glyph, or null when the face lacks it.</summary>
+    private GlyphInfo* Load(int codepoint, int pixelSize)
+    {
+        var cp = codepoint;
+        var info = Raylib.LoadFontData(_data, _length, pixelSize, &cp, 1, FontType.Default);
+        if (info == null)
+            return null;
+        if (info->AdvanceX == 0 && info->Image.Width == 0 && codepoint != ' ')
+        {
+            Raylib.UnloadFontData(info, 1);
+            return null;
+        }
+        return info;
+    }
+
+    public void Dispose() => NativeMemory.Free(_data);
+}

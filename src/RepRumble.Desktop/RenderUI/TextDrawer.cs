@@ -1,0 +1,115 @@
+using System.Runtime.CompilerServices;
+using RepRumble.Engine.UI;
+
+namespace RepRumble.Desktop.RenderUI;
+
+/// <summary>
+/// Draws <see cref="Text"/> labels: laid out (wrap, best fit) in canvas units, aligned by one of nine
+/// anchors, drawn from glyphs rasterised at (nearly) the pixel size they show at, with an optional
+/// outline made of eight offset copies under the fill.
+/// </summary>
+internal sealed class TextDrawer(UiQuads quads, FontFace regular, FontFace bold)
+{
+    /// <summary>Pixel sizes glyphs are rasterised at: fine steps where the eye notices, coarse for big titles.</summary>
+    private static readonly int[] PixelSizes = BuildPixelSizes();
+
+    private static readonly (float x, float y)[] OutlineDirections =
+    [
+        (1f, 0f), (-1f, 0f), (0f, 1f), (0f, -1f),
+        (0.7071f, 0.7071f), (-0.7071f, 0.7071f), (0.7071f, -0.7071f), (-0.7071f, -0.7071f),
+    ];
+
+    private readonly ConditionalWeakTable<Text, TextLayout> _layouts = new();
+
+    private static int[] BuildPixelSizes()
+    {
+        var sizes = new List<int>();
+        for (var s = 6; s <= 24; s++)
+            sizes.Add(s);
+        for (var s = 26; s <= 48; s += 2)
+            sizes.Add(s);
+        for (var s = 52; s <= 96; s += 4)
+            sizes.Add(s);
+        for (var s = 104; s <= 160; s += 8)
+            sizes.Add(s);
+        return sizes.ToArray();
+    }
+
+    private static int PixelSizeFor(float pixels)
+    {
+        foreach (var s in PixelSizes)
+        {
+            if (s >= pixels - 0.25f)
+                return s;
+        }
+        return PixelSizes[^1];
+    }
+
+    public void Draw(Text text, Rect rect, Raylib_cs.Color color, Raylib_cs.Color outline)
+    {
+        if (string.IsNullOrEmpty(text.text) || text.fontSize <= 0f)
+            return;
+        var face = text.bold ? bold : regular;
+        if (!_layouts.TryGetValue(text, out var layout))
+        {
+            layout = new TextLayout();
+            _layouts.Add(text, layout);
+        }
+        layout.Update(text.text, face, text.fontSize, rect.width, rect.height, text.wrap, text.bestFit);
+        var pixelScale = quads.PixelScale;
+        var pixelSize = PixelSizeFor(layout.Size * pixelScale);
+        // Glyph pixels → local units.
+        var k = layout.Size / pixelSize;
+        if (k * pixelScale <= 0f)
+            return;
+        if (text.outlineWidth > 0f && outline.A > 0)
+        {
+            foreach (var (dx, dy) in OutlineDirections)
+                DrawLines(text, layout, face, rect, pixelSize, k, dx * text.outlineWidth, dy * text.outlineWidth, outline, quads.AxisAligned);
+        }
+        DrawLines(text, layout, face, rect, pixelSize, k, 0f, 0f, color, quads.AxisAligned);
+    }
+
+    private void DrawLines(Text label, TextLayout layout, FontFace face, Rect rect, int pixelSize, float k,
+        float offsetX, float offsetY, Raylib_cs.Color color, bool snap)
+    {
+        var s = label.text;
+        var anchor = (int)label.alignment;
+        var column = anchor % 3;
+        var row = anchor / 3;
+        var block = layout.BlockHeight;
+        var top = row switch
+        {
+            0 => rect.yMax,
+            1 => rect.center.Y + block * 0.5f,
+            _ => rect.yMin + block,
+        };
+        top += offsetY;
+        for (var line = 0; line < layout.LineCount; line++)
+        {
+            var width = layout.LineWidth[line];
+            var x = column switch
+            {
+                0 => rect.xMin,
+                1 => rect.center.X - width * 0.5f,
+                _ => rect.xMax - width,
+            } + offsetX;
+            var lineTop = top - line * layout.Size * TextLayout.LineSpacing;
+            for (var i = layout.LineStart[line]; i < layout.LineEnd[line]; i++)
+            {
+                var cp = TextCodepoints.At(s, i, out var units);
+                i += units - 1;
+                if (cp == '\r')
+                    continue;
+                var g = face.Get(cp, pixelSize);
+                if (!g.Region.IsEmpty)
+                {
+                    var gx = x + g.OffsetX * k;
+                    var gy = lineTop - g.OffsetY * k;
+                    quads.Quad(gx, gy - g.Region.Height * k, gx + g.Region.Width * k, gy, g.Region, color, snap);
+                }
+                x += face.Advance(cp) * layout.Size;
+            }
+        }
+    }
+}

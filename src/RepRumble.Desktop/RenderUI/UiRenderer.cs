@@ -1,0 +1,194 @@
+using System.Numerics;
+using Raylib_cs;
+using RepRumble.Engine;
+using RepRumble.Engine.UI;
+using EngineColor = RepRumble.Engine.Color;
+using UiImage = RepRumble.Engine.UI.Image;
+
+namespace RepRumble.Desktop.RenderUI;
+
+/// <summary>
+/// Draws every active canvas, lowest sorting order first, walking each tree depth-first so that later
+/// siblings and children cover earlier ones. Everything comes from one atlas, so the order costs no
+/// texture switches; rect masks clip their subtree with the scissor.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private static readonly EngineColor PressedTint = new(0.78f, 0.78f, 0.78f);
+    private static readonly EngineColor DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    private readonly UiAtlas _atlas;
+    private readonly UiQuads _quads;
+    private readonly FontFace _regular;
+    private readonly FontFace _bold;
+    private readonly ImageDrawer _images;
+    private readonly TextDrawer _texts;
+    private Matrix3x2 _canvasToScreen;
+    private int _screenW, _screenH;
+
+    private readonly record struct Clip(int X, int Y, int W, int H)
+    {
+        public static readonly Clip None = new(int.MinValue, 0, 0, 0);
+
+        public bool IsNone => X == int.MinValue;
+    }
+
+    public UiRenderer(string fontsDirectory)
+    {
+        _atlas = new UiAtlas();
+        _quads = new UiQuads(_atlas);
+        _regular = new FontFace(Path.Combine(fontsDirectory, "Roboto-Medium.ttf"), _atlas);
+        _bold = new FontFace(Path.Combine(fontsDirectory, "Roboto-Black.ttf"), _atlas);
+        _images = new ImageDrawer(_quads, new RoundedCorners(_atlas), new SpriteCache(_atlas));
+        _texts = new TextDrawer(_quads, _regular, _bold);
+    }
+
+    public UiAtlas Atlas => _atlas;
+
+    public FontFace Regular => _regular;
+
+    public void Draw(int width, int height)
+    {
+        _screenW = width;
+        _screenH = height;
+        var s = Canvas.scaleFactor;
+        _canvasToScreen = new Matrix3x2(s, 0f, 0f, -s, 0f, Screen.height);
+        Rlgl.DrawRenderBatchActive();
+        // Mirrored widgets (negative scale) wind the other way: no culling for flat UI.
+        Rlgl.DisableBackfaceCulling();
+        var canvases = Canvas.Active;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.isActiveAndEnabled)
+                DrawNode(canvas.transform, Clip.None);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawNode(RepRumble.Engine.Transform t, Clip clip)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy || t is not RectTransform rt)
+            return;
+        var components = go.components;
+        var inner = clip;
+        var hasMask = false;
+        var placed = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is RectMask mask && mask.enabled)
+            {
+                Place(rt, ref placed);
+                inner = Intersect(clip, ScreenBounds(rt.rect));
+                if (inner.W <= 0 || inner.H <= 0)
+                    return;
+                hasMask = true;
+            }
+        }
+        if (hasMask)
+            Raylib.BeginScissorMode(inner.X, inner.Y, inner.W, inner.H);
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic g && g.isActiveAndEnabled)
+            {
+                Place(rt, ref placed);
+                DrawGraphic(g, rt.rect);
+            }
+        }
+        for (var i = 0; i < t.childCount; i++)
+        {
+            var child = t.GetChild(i);
+            // A canvas inside a canvas draws on its own, in sorting order.
+            if (child.gameObject.GetComponent<Canvas>() == null)
+                DrawNode(child, inner);
+        }
+
+        if (!hasMask)
+            return;
+        if (clip.IsNone)
+            Raylib.EndScissorMode();
+        else
+            Raylib.BeginScissorMode(clip.X, clip.Y, clip.W, clip.H);
+    }
+
+    private void Place(RectTransform rt, ref bool placed)
+    {
+        if (placed)
+            return;
+        _quads.Transform = rt.LocalToCanvas() * _canvasToScreen;
+        placed = true;
+    }
+
+    private void DrawGraphic(Graphic g, Rect rect)
+    {
+        var alpha = g.EffectiveAlpha();
+        if (alpha <= 0.002f || rect.width <= 0f || rect.height <= 0f)
+            return;
+        var tint = Tint(g);
+        var color = ColorBytes.From((g.color * tint).WithAlpha(1f), MathF.Min(1f, alpha * tint.a));
+        switch (g)
+        {
+            case UiImage image:
+                _images.Draw(image, rect, color);
+                break;
+            case Text text:
+                var outline = ColorBytes.From(text.outlineColor, alpha * tint.a);
+                _texts.Draw(text, rect, color, outline);
+                break;
+        }
+    }
+
+    /// <summary>The pressed or disabled look of a button's target graphic (its own first graphic when none is set).</summary>
+    private static EngineColor Tint(Graphic g)
+    {
+        var button = g.gameObject.GetComponent<Button>();
+        if (button == null || !button.isActiveAndEnabled)
+            return EngineColor.white;
+        var target = button.targetGraphic ?? g.gameObject.GetComponent<Graphic>();
+        if (!ReferenceEquals(target, g))
+            return EngineColor.white;
+        if (!button.IsUsable())
+            return DisabledTint;
+        return button.isPressed ? PressedTint : EngineColor.white;
+    }
+
+    /// <summary>The pixel rectangle covering a local rect under the current transform, inside the screen.</summary>
+    private Clip ScreenBounds(Rect r)
+    {
+        var m = _quads.Transform;
+        var a = Vector2.Transform(new Vector2(r.xMin, r.yMin), m);
+        var b = Vector2.Transform(new Vector2(r.xMin, r.yMax), m);
+        var c = Vector2.Transform(new Vector2(r.xMax, r.yMax), m);
+        var d = Vector2.Transform(new Vector2(r.xMax, r.yMin), m);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        var x0 = Math.Clamp((int)MathF.Floor(min.X), 0, _screenW);
+        var y0 = Math.Clamp((int)MathF.Floor(min.Y), 0, _screenH);
+        var x1 = Math.Clamp((int)MathF.Ceiling(max.X), 0, _screenW);
+        var y1 = Math.Clamp((int)MathF.Ceiling(max.Y), 0, _screenH);
+        return new Clip(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private static Clip Intersect(Clip outer, Clip inner)
+    {
+        if (outer.IsNone)
+            return inner;
+        var x0 = Math.Max(outer.X, inner.X);
+        var y0 = Math.Max(outer.Y, inner.Y);
+        var x1 = Math.Min(outer.X + outer.W, inner.X + inner.W);
+        var y1 = Math.Min(outer.Y + outer.H, inner.Y + inner.H);
+        return new Clip(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    public void Dispose()
+    {
+        _regular.Dispose();
+        _bold.Dispose();
+        _atlas.Dispose();
+    }
+}
