@@ -19,13 +19,15 @@ public sealed class DesktopOptions
           --fast                 frames back to back at a fixed 1/60 s step, no frame cap
           --fps N                frame rate cap (0: none)
           --clock-offset SECONDS shift the game's clock (e.g. 7200 for two hours later)
+          --consent accept|decline  answer the first-run consent dialog without showing it
+          --ads SETTINGS         house ads: fill=F,delay=S,length=S,failopen=F,instant
+          --analytics on|off     the local event log (default on)
           --bench                run the built-in rendering benchmark and print frame times
           --selfcheck            check that the world lands where the camera maths says, then exit
           --help                 this text
         """;
 
-    public string DataDir { get; internal set; } =
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "RepRumble");
+    public string DataDir { get; internal set; } = Engine.Storage.PrefStore.DefaultDirectory();
 
     public int Width { get; internal set; } = 540;
 
@@ -46,6 +48,13 @@ public sealed class DesktopOptions
     public TimeSpan ClockOffset { get; internal set; }
 
     public bool Bench { get; internal set; }
+
+    /// <summary>"accepted" or "declined" to answer consent without the dialog; null shows it.</summary>
+    public string? Consent { get; internal set; }
+
+    public string Ads { get; internal set; } = "";
+
+    public bool Analytics { get; internal set; } = true;
 
     public bool SelfCheck { get; internal set; }
 
@@ -85,6 +94,25 @@ public sealed class DesktopOptions
                     break;
                 case "--bench":
                     o.Bench = true;
+                    break;
+                case "--consent":
+                    o.Consent = Value(args, ref i) switch
+                    {
+                        "accept" => "accepted",
+                        "decline" => "declined",
+                        var v => throw new OptionException($"--consent: '{v}' is not accept or decline"),
+                    };
+                    break;
+                case "--ads":
+                    o.Ads = Value(args, ref i);
+                    break;
+                case "--analytics":
+                    o.Analytics = Value(args, ref i) switch
+                    {
+                        "on" => true,
+                        "off" => false,
+                        var v => throw new OptionException($"--analytics: '{v}' is not on or off"),
+                    };
                     break;
                 case "--selfcheck":
                     o.SelfCheck = true;

@@ -23,15 +23,8 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
-        if (options.ScriptPath != null)
-        {
-            Console.Error.WriteLine("RepRumble: --script needs the script runner, which this build does not include yet.");
-            return 2;
-        }
         if (options.SelfCheck)
             return ProjectionCheck.Run(options);
-        var host = new DesktopHost(options);
-        host.Run(DemoWorld.Boot);
-        return 0;
+        return GameLauncher.Run(options);
     }
 }

@@ -110,6 +110,7 @@ internal static class ControllerMover
             if (LayerCollisionMatrix.Collides(layer, o.gameObject.layer) && !o.transform.IsChildOf(self))
                 _candidates[w++] = o;
         }
+        Array.Clear(_candidates, w, n - w);
         var movers = PhysicsWorld.Movers;
         for (var i = 0; i < movers.Count; i++)
         {

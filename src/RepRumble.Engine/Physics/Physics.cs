@@ -4,9 +4,10 @@ namespace RepRumble.Engine.Physics;
 
 /// <summary>
 /// World queries (ray casts, box and sphere overlaps), the layer collision matrix and global settings.
-/// Queries see every enabled collider on an active object, triggers included unless told otherwise, and
-/// take the poses of the moment (static colliders moved during a frame are seen from the next frame or
-/// after <see cref="SyncTransforms"/>).
+/// Queries see every enabled collider on an active object, triggers included unless told otherwise.
+/// Controllers and bodies are always seen where they are; static colliders are re-read once per frame
+/// and per physics step, so one moved after that is seen from the next frame (or after <see cref="SyncTransforms"/>).
+/// Ray casts leave out the "Ignore Raycast" layer unless a mask names it.
 /// </summary>
 public static class Physics
 {

@@ -67,7 +67,7 @@ internal static class PhysicsWorld
 
     public static void Register(Collider c)
     {
-        if (c.registryIndex >= 0)
+        if (IsRegistered(c))
             return;
         c.registryIndex = Colliders.Count;
         Colliders.Add(c);
@@ -76,9 +76,9 @@ internal static class PhysicsWorld
 
     public static void Unregister(Collider c)
     {
-        var i = c.registryIndex;
-        if (i < 0 || i >= Colliders.Count || Colliders[i] != c)
+        if (!IsRegistered(c))
             return;
+        var i = c.registryIndex;
         var last = Colliders.Count - 1;
         Colliders[i] = Colliders[last];
         Colliders[i].registryIndex = i;
@@ -90,7 +90,7 @@ internal static class PhysicsWorld
 
     public static void Register(Rigidbody b)
     {
-        if (b.registryIndex >= 0)
+        if (IsRegistered(b))
             return;
         b.registryIndex = Bodies.Count;
         Bodies.Add(b);
@@ -100,9 +100,9 @@ internal static class PhysicsWorld
 
     public static void Unregister(Rigidbody b)
     {
-        var i = b.registryIndex;
-        if (i < 0 || i >= Bodies.Count || Bodies[i] != b)
+        if (!IsRegistered(b))
             return;
+        var i = b.registryIndex;
         var last = Bodies.Count - 1;
         Bodies[i] = Bodies[last];
         Bodies[i].registryIndex = i;
@@ -111,6 +111,11 @@ internal static class PhysicsWorld
         b.attached.Clear();
         categoriesDirty = true;
     }
+
+    // An index left over from before a reset points at nothing (or at someone else).
+    private static bool IsRegistered(Collider c) => c.registryIndex >= 0 && c.registryIndex < Colliders.Count && Colliders[c.registryIndex] == c;
+
+    private static bool IsRegistered(Rigidbody b) => b.registryIndex >= 0 && b.registryIndex < Bodies.Count && Bodies[b.registryIndex] == b;
 
     public static void CategoriesChanged() => categoriesDirty = true;
 

@@ -66,7 +66,7 @@ public static class SceneManager
     }
 
     /// <summary>Loads a scene right now (hosts, before the first frame).</summary>
-    internal static void LoadSceneNow(int buildIndex) => Swap(Build(buildIndex));
+    public static void LoadSceneNow(int buildIndex) => Swap(Build(buildIndex));
 
     public static void LoadScene(string name) => LoadScene(IndexOf(name));
 

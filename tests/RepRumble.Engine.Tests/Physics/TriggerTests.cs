@@ -205,6 +205,40 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal(("enter", "hand"), TriggerLog.Of("zone").Select(e => (e.kind, e.other)).First());
     }
 
+    [Fact]
+    public void Moving_trigger_volumes_meet_controllers_and_each_other()
+    {
+        Rigidbody runner = null!;
+        _host.Load(0, "S", _ =>
+        {
+            PhysicsScene.Floor();
+            Player(Vector3.Zero);
+            foreach (var (name, x) in new[] { ("runner", -4f), ("waiting", 4f) })
+            {
+                var bot = new GameObject(name);
+                bot.transform.position = new Vector3(x, 1f, 0f);
+                var contact = bot.AddComponent<SphereCollider>();
+                contact.radius = 1f;
+                contact.isTrigger = true;
+                var body = bot.AddComponent<Rigidbody>();
+                body.isKinematic = true;
+                bot.AddComponent<TriggerLog>();
+                if (name == "runner")
+                    runner = body;
+            }
+        });
+        // The runner glides right at 4 m/s: past the player (radius 0.5) and into the other bot.
+        for (var i = 0; i < 90; i++)
+        {
+            runner.MovePosition(runner.transform.position + new Vector3(4f * Time.fixedDeltaTime, 0f, 0f));
+            Physics.Simulate(Time.fixedDeltaTime);
+        }
+        var seen = TriggerLog.Of("runner").Where(e => e.kind != "stay").Select(e => (e.kind, e.other));
+        Assert.Equal(new[] { ("enter", "player"), ("exit", "player"), ("enter", "waiting") }, seen);
+        Assert.Equal(("enter", "runner"), TriggerLog.Of("waiting").Select(e => (e.kind, e.other)).First());
+        Assert.Equal(new[] { "enter", "exit" }, TriggerLog.Of("player").Where(e => e.kind != "stay").Select(e => e.kind));
+    }
+
     private sealed class Hook : Component
     {
         public Action? enter;

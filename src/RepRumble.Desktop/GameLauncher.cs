@@ -1,0 +1,95 @@
+using Raylib_cs;
+using RepRumble.Desktop.Audio;
+using RepRumble.Engine;
+using RepRumble.Engine.Audio;
+using RepRumble.Engine.Scripting;
+using RepRumble.Engine.Storage;
+using RepRumble.Game;
+
+namespace RepRumble.Desktop;
+
+/// <summary>
+/// Runs the game in the window: the saved progress, the services (analytics, house ads, consent,
+/// audio), scripted play, and the exit code (2 for a script that cannot run, 3 for a false expectation).
+/// </summary>
+public static class GameLauncher
+{
+    private const string InstallIdKey = "installId";
+
+    private sealed class ScriptHost(DesktopHost host) : IScriptHost
+    {
+        public float Fps => Raylib.GetFPS();
+
+        public void RequestScreenshot(string path) => host.RequestScreenshot(path);
+    }
+
+    public static int Run(DesktopOptions options)
+    {
+        GameBoot.Install();
+        ScriptQueries.Register("fps", () => ScriptQueries.Format(Raylib.GetFPS()));
+        IReadOnlyList<ScriptStep>? steps = null;
+        HouseAdSettings ads;
+        try
+        {
+            ads = HouseAdSettings.Parse(options.Ads);
+            if (options.ScriptPath != null)
+                steps = ScriptParser.Parse(File.ReadAllText(options.ScriptPath));
+        }
+        catch (ScriptError e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"RepRumble: {e.Message}");
+            return 2;
+        }
+
+        using var prefs = PrefStore.Open(options.DataDir);
+        Services.Prefs = prefs;
+        Services.DataDirectory = options.DataDir;
+        AnalyticsService.Current = options.Analytics ? new AnalyticsService(new EventLogSink(InstallId(prefs))) : null;
+        AdNetworkManager.Network = new HouseAdNetwork(ads);
+        AdManager.Consent = new HouseConsent(options.Consent);
+        using var audio = RaylibAudioBackend.TryCreate();
+        AudioSystem.Backend = audio;
+
+        var host = new DesktopHost(options);
+        var runner = steps == null ? null : new ScriptRunner(steps, new ScriptHost(host));
+        if (runner != null)
+        {
+            host.ScriptDriver = () =>
+                runner.BeforeFrame(options.Fast ? DesktopHost.FastStep : Math.Max(Raylib.GetFrameTime(), 1e-4f)) != ScriptState.Running;
+        }
+        host.Run(() => SceneManager.LoadSceneNow(GameBoot.FirstScene));
+        AnalyticsService.Current?.Dispose();
+        if (runner == null)
+            return 0;
+        if (runner.State == ScriptState.Running)
+        {
+            Console.Error.WriteLine($"script stopped at line {runner.CurrentLine} before it ended");
+            return 3;
+        }
+        var summary = runner.Summary;
+        if (runner.State == ScriptState.Failed)
+        {
+            Console.Error.WriteLine(summary);
+            return 3;
+        }
+        Console.WriteLine(summary);
+        return 0;
+    }
+
+    /// <summary>A random id per installation, so event logs can be told apart without anything personal.</summary>
+    private static string InstallId(PrefStore prefs)
+    {
+        var id = prefs.GetString(InstallIdKey, "");
+        if (id.Length == 0)
+        {
+            id = Guid.NewGuid().ToString("N");
+            prefs.SetString(InstallIdKey, id);
+        }
+        return id;
+    }
+}
