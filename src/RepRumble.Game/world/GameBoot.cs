@@ -15,5 +15,6 @@ public static class GameBoot
         SceneManager.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         SceneManager.Register(GymScene.BuildIndex, GymScene.Name, GymScene.Build);
         GameScriptQueries.Register();
+        TrainingScriptQueries.Register();
     }
 }

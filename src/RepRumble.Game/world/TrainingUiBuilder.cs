@@ -134,6 +134,7 @@ public static class TrainingUiBuilder
         arrow.transform.localRotation = Mathf.Euler(0, 0, pointing);
         arrow.gameObject.AddComponent<BouncyArrow>();
         var label = Ui.Label("label", rt, caption, size * 0.32f, Ui.TopCenter, Vector2.Zero, new Vector2(size * 2.4f, size * 0.5f));
+        label.raycastTarget = false;
         label.gameObject.AddComponent<BouncyText>();
         rt.gameObject.SetActive(false);
         return rt.gameObject;
