@@ -13,6 +13,7 @@ namespace RepRumble.Game.Tests.Training;
 public sealed class TrainingHost : IDisposable
 {
     private readonly GameHost _game = new();
+    private MemorySink? _analytics;
 
     public TrainingHost(Action<Engine.Storage.PrefStore>? savedBefore = null)
     {
@@ -67,6 +68,30 @@ public sealed class TrainingHost : IDisposable
         Assert.True(Ui.TrainingUI!.activeSelf, "the visit never reached the lift");
     }
 
+    /// <summary>Turns analytics on for the rest of the test: event names are collected in order.</summary>
+    public List<string> RecordAnalytics()
+    {
+        var sink = new MemorySink();
+        AnalyticsService.Current = new AnalyticsService(sink);
+        new GameObject("analytics").AddComponent<AnalyticManager>();
+        for (var n = 0; n < 500 && !AnalyticManager.IsReady; n++)
+        {
+            Host.Step();
+            Thread.Sleep(5);
+        }
+        Assert.True(AnalyticManager.IsReady);
+        _analytics = sink;
+        return sink.Names;
+    }
+
+    /// <summary>The events logged so far, after handing them to the sink.</summary>
+    public List<string> Logged()
+    {
+        AnalyticsService.Current?.Flush();
+        lock (_analytics!.Names)
+            return _analytics.Names.ToList();
+    }
+
     /// <summary>Plays a script of one or more lines against the running game; fails the test when it fails.</summary>
     public void Run(string script)
     {
@@ -79,7 +104,28 @@ public sealed class TrainingHost : IDisposable
     /// <summary>Presses on the tap panel (away from every button) and lets go a frame later.</summary>
     public void TapPanel() => Host.Tap(new Vector2(540, 900));
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        if (_analytics != null)
+        {
+            AnalyticsService.Current?.Dispose();
+            AnalyticsService.Current = null;
+        }
+        _game.Dispose();
+    }
+
+    private sealed class MemorySink : IAnalyticsSink
+    {
+        public List<string> Names { get; } = new();
+
+        public bool Open() => true;
+
+        public void Write(IReadOnlyList<AnalyticsEvent> batch)
+        {
+            lock (Names)
+                Names.AddRange(batch.Select(e => e.name));
+        }
+    }
 
     private sealed class NoScreen : IScriptHost
     {
