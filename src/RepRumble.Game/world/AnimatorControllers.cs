@@ -78,12 +78,15 @@ public static class AnimatorControllers
         body.AddAnyStateTransition(dash).AddCondition(AnimatorConditionMode.If, 0, "Dash").duration = 0.05f;
         EndInAir(dash, land, freeFall);
 
-        var win = body.AddState(ComboWin, 1.2f);
+        // A combo plays once; while the bot still stands the movement starts the next one.
+        var win = body.AddState(ComboWin, 1.2f, loop: false);
         win.AddEvent(0.35f, "hit", 1);
         win.AddEvent(1.0f, "Attack", 2);
-        var lose = body.AddState(ComboLose, 1.2f);
+        win.AddTransitionOnEnd(movement, 0.15f);
+        var lose = body.AddState(ComboLose, 1.2f, loop: false);
         lose.AddEvent(0.35f, "hit", 1);
         lose.AddEvent(0.8f, "hit", 2);
+        lose.AddTransitionOnEnd(movement, 0.15f);
 
         body.AddState(DeadAir, 1.2f, loop: false);
         body.AddState(Revive, 1.4f, loop: false).AddTransitionOnEnd(movement, 0.2f);
