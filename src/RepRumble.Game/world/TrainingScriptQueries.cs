@@ -1,3 +1,4 @@
+using RepRumble.Engine.Hosting;
 using RepRumble.Engine.Scripting;
 
 namespace RepRumble.Game;
@@ -14,7 +15,19 @@ public static class TrainingScriptQueries
         ScriptQueries.Register("speed", () => ScriptQueries.Format(Movement?.speed ?? 0f));
         ScriptQueries.Register("grounded", () => ScriptQueries.Format(Movement?.Grounded == true));
         ScriptQueries.Register("boost", () => ScriptQueries.Format(PlayerMovement.speedBooster != 1f ? MathF.Max(0f, PlayerMovement.timeBoostSpeed) : 0f));
+        ScriptQueries.RegisterWithArgument("dist", FlatDistance);
         ScriptCommands.Register("walkto", WalkToStep.Create);
+    }
+
+    /// <summary>The character's distance to an object over the floor (heights ignored), in metres.</summary>
+    private static string FlatDistance(string path)
+    {
+        var goal = SceneQuery.Find(path, activeOnly: false);
+        var player = GameManager.i?.Player;
+        if (goal == null || player == null)
+            return "(missing)";
+        var d = goal.transform.position - player.transform.position;
+        return ScriptQueries.Format(MathF.Sqrt(d.X * d.X + d.Z * d.Z));
     }
 
     private static PlayerTraining? Training => GameManager.i?.Player?.GetComponent<PlayerTraining>();
