@@ -23,6 +23,8 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (options.Bench)
+            return BenchWorld.Run(options);
         if (options.SelfCheck)
             return ProjectionCheck.Run(options);
         return GameLauncher.Run(options);

@@ -19,8 +19,16 @@ internal sealed class FrameView
     public Matrix4x4 ViewProjection;
     public Vector3 Eye;
     public Vector3 Forward;
+    public Vector3 Right;
+    public Vector3 Up;
     public int Width;
     public int Height;
+
+    /// <summary>Screen pixels covered by one world unit at a distance of one unit.</summary>
+    public float PixelsPerUnit;
+
+    /// <summary>Round shapes whose radius shows bigger than this many pixels get the finer meshes.</summary>
+    private const float FineDetailPixels = 36f;
 
     public void Set(Camera camera, int width, int height)
     {
@@ -29,8 +37,11 @@ internal sealed class FrameView
         View = camera.ViewMatrix();
         Projection = Perspective(camera.fieldOfView, width / (float)height, camera.nearClipPlane, camera.farClipPlane);
         ViewProjection = View * Projection;
+        PixelsPerUnit = height * 0.5f / MathF.Tan(camera.fieldOfView * Mathf.Deg2Rad * 0.5f);
         Eye = camera.transform.position;
         Forward = camera.transform.forward;
+        Right = camera.transform.right;
+        Up = camera.transform.up;
         ExtractPlanes();
     }
 
@@ -47,6 +58,10 @@ internal sealed class FrameView
 
     /// <summary>Distance along the view direction (the sort key of transparent things).</summary>
     public float Depth(Vector3 world) => Vector3.Dot(world - Eye, Forward);
+
+    /// <summary>The level of detail for a round shape of this bounding sphere, by how big it shows.</summary>
+    public Detail DetailFor(Vector3 centre, float radius) =>
+        radius * PixelsPerUnit > FineDetailPixels * MathF.Max(Depth(centre), 0.1f) ? Detail.High : Detail.Low;
 
     /// <summary>False when a sphere lies wholly outside the view.</summary>
     public bool Sees(Vector3 centre, float radius)

@@ -5,6 +5,25 @@ namespace RepRumble.Desktop.Render3D;
 /// <summary>Uploads CPU geometry into a raylib mesh (buffers allocated with raylib's allocator so UnloadMesh frees them).</summary>
 internal static unsafe class GpuMesh
 {
+    /// <summary>Raylib's buffer slots of a mesh, for updates.</summary>
+    public const int PositionBuffer = 0, NormalBuffer = 2, ColorBuffer = 3, IndexBuffer = 6;
+
+    /// <summary>An empty mesh with room for the given vertices and indices, in buffers meant to change every frame.</summary>
+    public static Mesh Allocate(int vertices, int indices)
+    {
+        var mesh = new Mesh
+        {
+            VertexCount = vertices,
+            TriangleCount = indices / 3,
+            Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float))),
+            Colors = (byte*)Raylib.MemAlloc((uint)(vertices * 4)),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(indices * sizeof(ushort))),
+        };
+        Raylib.UploadMesh(ref mesh, true);
+        return mesh;
+    }
+
     public static Mesh Upload(MeshData data)
     {
         var n = data.VertexCount;

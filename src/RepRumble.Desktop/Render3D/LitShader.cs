@@ -4,9 +4,12 @@ using Raylib_cs;
 namespace RepRumble.Desktop.Render3D;
 
 /// <summary>
-/// The world's surface shader: wrapped Lambert from the sun, a sky/ground ambient, a soft rim for the
-/// bright toy look, emission, the dissolve edge and distance fog. Raylib binds the matrices and the
-/// diffuse colour; this class sets the rest and skips uniforms that did not change.
+/// The world's surface shader: wrapped Lambert from the sun, a sky/ground ambient and a soft rim for
+/// the bright toy look, emission, distance fog, and (in the dissolving variant) the noisy glowing
+/// edge. The light is worked out per vertex — a directional sun on low-poly shapes needs no more,
+/// and the software rasteriser pays for every instruction per pixel; fog stays per pixel (it is
+/// cheap and must be right across the big floor faces). Raylib binds the matrices and the diffuse
+/// colour; this class sets the rest and skips uniforms that did not change.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -18,14 +21,37 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 viewDir;
+        uniform vec3 emission;
+        uniform vec4 fx;
         out vec3 fragPosition;
-        out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragLight;
+        out vec3 fragAdd;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            fragColor = vertexColor;
+            fragColor = colDiffuse * vertexColor;
+            if (fx.x > 0.5)
+            {
+                fragLight = vec3(1.0);
+                fragAdd = emission;
+            }
+            else
+            {
+                vec3 n = normalize(mat3(matNormal) * vertexNormal);
+                // Wrapped Lambert: (n·l + 0.3) / 1.3, so the shadow side is never flat black.
+                float wrapped = clamp(dot(n, -lightDir) * 0.769 + 0.231, 0.0, 1.0);
+                // The rim looks along the view direction (cheaper than towards the eye, alike on screen).
+                float edge = 1.0 - clamp(-dot(n, viewDir), 0.0, 1.0);
+                // Balanced so that the default sun and fill light an upward face to about its own colour.
+                fragLight = ambient * (0.875 + 0.125 * n.y) + lightColor * wrapped * 0.75;
+                fragAdd = edge * edge * edge * 0.16 * (vec3(0.6) + 0.4 * lightColor) + emission;
+            }
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -33,18 +59,15 @@ internal sealed class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
-        in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
+        in vec3 fragLight;
+        in vec3 fragAdd;
         uniform vec3 viewPos;
         uniform vec4 fog;
-        uniform vec3 emission;
         uniform vec4 fx;
         out vec4 finalColor;
 
+        #ifdef DISSOLVE
         float hash(vec3 p)
         {
             p = fract(p * 0.3183099 + vec3(0.71, 0.113, 0.419));
@@ -62,53 +85,44 @@ internal sealed class LitShader : IDisposable
                        mix(mix(hash(i + vec3(0, 0, 1)), hash(i + vec3(1, 0, 1)), f.x),
                            mix(hash(i + vec3(0, 1, 1)), hash(i + vec3(1, 1, 1)), f.x), f.y), f.z);
         }
+        #endif
 
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
-            vec3 rgb = base.rgb;
-            float alpha = base.a;
-            if (fx.x < 0.5)
-            {
-                vec3 n = normalize(fragNormal);
-                vec3 toEye = normalize(viewPos - fragPosition);
-                float wrapped = clamp((dot(n, -lightDir) + 0.3) / 1.3, 0.0, 1.0);
-                float sky = 0.5 + 0.5 * n.y;
-                float rim = pow(1.0 - clamp(dot(n, toEye), 0.0, 1.0), 3.0);
-                // Balanced so that the default sun and fill light an upward face to about its own colour.
-                rgb = base.rgb * (ambient * mix(0.75, 1.0, sky) + lightColor * wrapped * 0.75)
-                    + rim * 0.16 * (vec3(0.6) + 0.4 * lightColor);
-            }
-            rgb += emission;
-            if (fx.y > 0.0)
-            {
-                float grain = noise(fragPosition * 3.0) * 0.7 + noise(fragPosition * 11.0) * 0.3;
-                float edge = grain - fx.y * 1.1 + 0.05;
-                if (edge < 0.0)
-                    discard;
-                float glow = 1.0 - smoothstep(0.0, 0.09, edge);
-                rgb = mix(rgb, vec3(1.0, 0.62, 0.25) * 1.4, glow);
-                alpha *= 1.0 - 0.4 * fx.y;
-            }
-            float d = length(viewPos - fragPosition) * fog.w;
-            rgb = mix(rgb, fog.rgb, clamp(1.0 - exp(-d * d), 0.0, 1.0));
-            finalColor = vec4(rgb, alpha);
+            vec3 rgb = fragColor.rgb * fragLight + fragAdd;
+            float alpha = fragColor.a;
+        #ifdef DISSOLVE
+            float grain = noise(fragPosition * 3.0) * 0.7 + noise(fragPosition * 11.0) * 0.3;
+            float left = grain - fx.y * 1.1 + 0.05;
+            if (left < 0.0)
+                discard;
+            float glow = 1.0 - smoothstep(0.0, 0.09, left);
+            rgb = mix(rgb, vec3(1.0, 0.62, 0.25) * 1.4, glow);
+            alpha *= 1.0 - 0.4 * fx.y;
+        #endif
+            // Squared-exponential fog from the squared distance: no square root per pixel.
+            vec3 away = fragPosition - viewPos;
+            float f = 1.0 - exp(-dot(away, away) * fog.w * fog.w);
+            finalColor = vec4(mix(rgb, fog.rgb, f), alpha);
         }
         """;
 
-    private readonly int _lightDir, _lightColor, _ambient, _viewPos, _fog, _emission, _fx;
+    private readonly int _lightDir, _lightColor, _ambient, _viewPos, _viewDir, _fog, _emission, _fx;
     private Vector3 _lastEmission = new(-1f);
     private Vector4 _lastFx = new(-1f);
 
-    public LitShader()
+    /// <summary>Compiles the plain variant, or the dissolving one (which breaks up by noise and so shades per pixel).</summary>
+    public LitShader(bool dissolving)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var fragment = dissolving ? FragmentSource.Replace("#version 330", "#version 330\n#define DISSOLVE", StringComparison.Ordinal) : FragmentSource;
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, fragment);
         if (!Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException("The world shader did not compile.");
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        _viewDir = Raylib.GetShaderLocation(Shader, "viewDir");
         _fog = Raylib.GetShaderLocation(Shader, "fog");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _fx = Raylib.GetShaderLocation(Shader, "fx");
@@ -121,13 +135,14 @@ internal sealed class LitShader : IDisposable
     /// <summary>The one material every world mesh draws with; its diffuse colour is set per draw.</summary>
     public Material Material;
 
-    /// <summary>The per-frame values: the sun, the ambient fill, the eye and the fog (colour, density per unit).</summary>
-    public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 eye, Vector4 fog)
+    /// <summary>The per-frame values: the sun, the ambient fill, the eye and its view direction, the fog (colour, density per unit).</summary>
+    public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 eye, Vector3 viewDirection, Vector4 fog)
     {
         Raylib.SetShaderValue(Shader, _lightDir, Vector3.Normalize(lightDirection), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewPos, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _viewDir, Vector3.Normalize(viewDirection), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fog, fog, ShaderUniformDataType.Vec4);
     }
 

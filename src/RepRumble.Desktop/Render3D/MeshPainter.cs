@@ -5,26 +5,28 @@ using RepRumble.Engine.Rendering;
 namespace RepRumble.Desktop.Render3D;
 
 /// <summary>
-/// Draws lit meshes with the world shader: the primitives at a world matrix with an engine material.
+/// Draws lit meshes with the world shaders: the primitives at a world matrix with an engine material.
 /// Every drawer of solid things (shapes, and later the character rig or props) draws through here.
 /// </summary>
-internal sealed class MeshPainter(LitShader shader, PrimitiveMeshes meshes)
+internal sealed class MeshPainter(LitShader plain, LitShader dissolving, PrimitiveMeshes meshes)
 {
     public PrimitiveMeshes Meshes => meshes;
 
     /// <summary>Draws one mesh; <paramref name="world"/> is a System.Numerics (row-vector) matrix.</summary>
     public void Draw(in Mesh mesh, in Matrix4x4 world, Raylib_cs.Color color, Vector3 emission, bool unlit, float dissolve)
     {
+        var shader = dissolve > 0f ? dissolving : plain;
         shader.SetSurface(emission, unlit, dissolve);
         shader.SetDiffuse(color);
         Raylib.DrawMesh(mesh, shader.Material, Matrix4x4.Transpose(world));
     }
 
     /// <summary>Draws a primitive shape with a material; <paramref name="alpha"/> scales the material's opacity.</summary>
-    public void DrawShape(PrimitiveType shape, float innerShare, in Matrix4x4 world, RepRumble.Engine.Rendering.Material material, float alpha = 1f)
+    public void DrawShape(PrimitiveType shape, float innerShare, in Matrix4x4 world, RepRumble.Engine.Rendering.Material material,
+        Detail detail, float alpha = 1f)
     {
         Span<ShapePart> parts = stackalloc ShapePart[3];
-        var n = meshes.Parts(shape, innerShare, world, parts);
+        var n = meshes.Parts(shape, innerShare, world, detail, parts);
         var color = ColorBytes.From(material.color, alpha);
         var emission = new Vector3(material.emission.r, material.emission.g, material.emission.b);
         for (var i = 0; i < n; i++)

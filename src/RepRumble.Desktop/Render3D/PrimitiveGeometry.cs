@@ -4,13 +4,11 @@ namespace RepRumble.Desktop.Render3D;
 
 /// <summary>
 /// Low-poly shapes that fit the unit box (−0.5..0.5 on each axis), centred on the origin. Flat
-/// shapes (plane, disc, ring) lie in the XZ plane facing +Y. Few segments: on a software rasteriser
-/// triangles cost more than draw calls.
+/// shapes (plane, disc, ring) lie in the XZ plane facing +Y. Round shapes take their number of
+/// segments around (rings of a sphere follow from it): on a software rasteriser every vertex counts.
 /// </summary>
 internal static class PrimitiveGeometry
 {
-    public const int Segments = 12;
-    public const int SphereRings = 8;
     public const int FlatSegments = 24;
 
     public static MeshData Cube()
@@ -31,28 +29,31 @@ internal static class PrimitiveGeometry
         return m;
     }
 
-    public static MeshData Sphere() => Ellipsoid(0f, MathF.PI, SphereRings);
+    /// <summary>Rings from pole to pole for a sphere of <paramref name="segments"/> around (kept even for the half-spheres).</summary>
+    private static int Rings(int segments) => Math.Max(4, (segments * 3 / 4 + 1) & ~1);
+
+    public static MeshData Sphere(int segments) => Ellipsoid(0f, MathF.PI, Rings(segments), segments);
 
     /// <summary>The upper half of the sphere (y ≥ 0), open at its base: the end caps of a capsule.</summary>
-    public static MeshData Hemisphere() => Ellipsoid(0f, MathF.PI * 0.5f, SphereRings / 2);
+    public static MeshData Hemisphere(int segments) => Ellipsoid(0f, MathF.PI * 0.5f, Rings(segments) / 2, segments);
 
-    private static MeshData Ellipsoid(float fromPolar, float toPolar, int rings)
+    private static MeshData Ellipsoid(float fromPolar, float toPolar, int rings, int segments)
     {
         var m = new MeshData();
         for (var i = 0; i <= rings; i++)
         {
             var theta = fromPolar + (toPolar - fromPolar) * i / rings;
-            for (var j = 0; j <= Segments; j++)
+            for (var j = 0; j <= segments; j++)
             {
-                var phi = MathF.Tau * j / Segments;
+                var phi = MathF.Tau * j / segments;
                 var n = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
                 m.AddVertex(n * 0.5f, n);
             }
         }
-        var row = Segments + 1;
+        var row = segments + 1;
         for (var i = 0; i < rings; i++)
         {
-            for (var j = 0; j < Segments; j++)
+            for (var j = 0; j < segments; j++)
             {
                 int a = i * row + j, b = a + 1, c = a + row + 1, d = a + row;
                 var outward = m.Normals[a] + m.Normals[b] + m.Normals[c] + m.Normals[d];
@@ -63,27 +64,27 @@ internal static class PrimitiveGeometry
     }
 
     /// <summary>The side of a cylinder without its caps (the middle of a capsule).</summary>
-    public static MeshData Tube()
+    public static MeshData Tube(int segments)
     {
         var m = new MeshData();
-        AddSide(m, 0.5f, 0.5f);
+        AddSide(m, 0.5f, 0.5f, segments);
         return m;
     }
 
-    public static MeshData Cylinder()
+    public static MeshData Cylinder(int segments)
     {
         var m = new MeshData();
-        AddSide(m, 0.5f, 0.5f);
-        AddCap(m, 0.5f, 0.5f);
-        AddCap(m, -0.5f, 0.5f);
+        AddSide(m, 0.5f, 0.5f, segments);
+        AddCap(m, 0.5f, 0.5f, segments);
+        AddCap(m, -0.5f, 0.5f, segments);
         return m;
     }
 
-    public static MeshData Cone()
+    public static MeshData Cone(int segments)
     {
         var m = new MeshData();
-        AddSide(m, 0.5f, 0f);
-        AddCap(m, -0.5f, 0.5f);
+        AddSide(m, 0.5f, 0f, segments);
+        AddCap(m, -0.5f, 0.5f, segments);
         return m;
     }
 
@@ -135,20 +136,20 @@ internal static class PrimitiveGeometry
     }
 
     /// <summary>A side from radius <paramref name="bottom"/> at y −0.5 to <paramref name="top"/> at y 0.5, smooth normals.</summary>
-    private static void AddSide(MeshData m, float bottom, float top)
+    private static void AddSide(MeshData m, float bottom, float top, int segments)
     {
         var slope = bottom - top;
         var first = m.VertexCount;
-        for (var j = 0; j <= Segments; j++)
+        for (var j = 0; j <= segments; j++)
         {
-            var dir = OnCircle(j, Segments, 1f, 0f);
+            var dir = OnCircle(j, segments, 1f, 0f);
             var n = Vector3.Normalize(dir + new Vector3(0f, slope, 0f));
             // A cone's tip gets the normal of the middle of its facet, so the point shades smoothly.
-            var tipNormal = top > 0f ? n : Vector3.Normalize(OnCircle(j + 0.5f, Segments, 1f, 0f) + new Vector3(0f, slope, 0f));
+            var tipNormal = top > 0f ? n : Vector3.Normalize(OnCircle(j + 0.5f, segments, 1f, 0f) + new Vector3(0f, slope, 0f));
             m.AddVertex(dir * bottom + new Vector3(0f, -0.5f, 0f), n);
             m.AddVertex(dir * top + new Vector3(0f, 0.5f, 0f), tipNormal);
         }
-        for (var j = 0; j < Segments; j++)
+        for (var j = 0; j < segments; j++)
         {
             int a = first + j * 2, b = a + 1, c = a + 3, d = a + 2;
             var outward = m.Normals[a] + m.Normals[d];
@@ -159,14 +160,14 @@ internal static class PrimitiveGeometry
         }
     }
 
-    private static void AddCap(MeshData m, float y, float radius)
+    private static void AddCap(MeshData m, float y, float radius, int segments)
     {
         var n = new Vector3(0f, MathF.Sign(y), 0f);
         var centre = m.AddVertex(new Vector3(0f, y, 0f), n);
         var first = m.VertexCount;
-        for (var j = 0; j < Segments; j++)
-            m.AddVertex(OnCircle(j, Segments, radius, y), n);
-        for (var j = 0; j < Segments; j++)
-            m.AddTriangle(centre, first + j, first + (j + 1) % Segments, n);
+        for (var j = 0; j < segments; j++)
+            m.AddVertex(OnCircle(j, segments, radius, y), n);
+        for (var j = 0; j < segments; j++)
+            m.AddTriangle(centre, first + j, first + (j + 1) % segments, n);
     }
 }

@@ -7,14 +7,25 @@ namespace RepRumble.Desktop.Render3D;
 /// <summary>One piece of a shape: a mesh of <see cref="PrimitiveMeshes"/> and its world matrix.</summary>
 internal readonly record struct ShapePart(int Mesh, Matrix4x4 World);
 
+/// <summary>How finely round shapes are cut: coarse for what shows small, finer for what shows big.</summary>
+internal enum Detail
+{
+    Low,
+    High,
+}
+
 /// <summary>
-/// The shapes' meshes, built once on the GPU with their CPU geometry kept for static merging. A
-/// capsule is three pieces (two half-spheres and a tube) placed so that its ends stay round whatever
-/// the scale. Rings are built once per inner radius (to a hundredth).
+/// The shapes' meshes, built once on the GPU with their CPU geometry kept for merging. Round shapes
+/// exist at two levels of detail. A capsule is three pieces (two half-spheres and a tube) placed so
+/// that its ends stay round whatever the scale. Rings are built once per inner radius (to a hundredth).
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
-    public const int Cube = 0, Sphere = 1, Hemisphere = 2, Tube = 3, Cylinder = 4, Cone = 5, Plane = 6, Disc = 7;
+    public const int LowSegments = 8;
+    public const int HighSegments = 14;
+
+    private const int Cube = 0, Plane = 1, Disc = 2, FirstRound = 3;
+    private const int Sphere = 0, Hemisphere = 1, Tube = 2, Cylinder = 3, Cone = 4, RoundKinds = 5;
 
     private readonly List<MeshData> _data = new();
     private readonly List<Mesh> _meshes = new();
@@ -23,14 +34,19 @@ internal sealed class PrimitiveMeshes : IDisposable
     public PrimitiveMeshes()
     {
         Add(PrimitiveGeometry.Cube());
-        Add(PrimitiveGeometry.Sphere());
-        Add(PrimitiveGeometry.Hemisphere());
-        Add(PrimitiveGeometry.Tube());
-        Add(PrimitiveGeometry.Cylinder());
-        Add(PrimitiveGeometry.Cone());
         Add(PrimitiveGeometry.Plane());
         Add(PrimitiveGeometry.Disc());
+        foreach (var segments in (ReadOnlySpan<int>)[LowSegments, HighSegments])
+        {
+            Add(PrimitiveGeometry.Sphere(segments));
+            Add(PrimitiveGeometry.Hemisphere(segments));
+            Add(PrimitiveGeometry.Tube(segments));
+            Add(PrimitiveGeometry.Cylinder(segments));
+            Add(PrimitiveGeometry.Cone(segments));
+        }
     }
+
+    private static int Round(int kind, Detail detail) => FirstRound + (int)detail * RoundKinds + kind;
 
     public Mesh Mesh(int index) => _meshes[index];
 
@@ -55,33 +71,32 @@ internal sealed class PrimitiveMeshes : IDisposable
     }
 
     /// <summary>Writes the pieces that draw a shape with a world matrix; returns how many (at most 3).</summary>
-    public int Parts(PrimitiveType shape, float innerShare, in Matrix4x4 world, Span<ShapePart> parts)
+    public int Parts(PrimitiveType shape, float innerShare, in Matrix4x4 world, Detail detail, Span<ShapePart> parts)
     {
         switch (shape)
         {
             case PrimitiveType.Capsule:
-                return CapsuleParts(world, parts);
+                return CapsuleParts(world, detail, parts);
             case PrimitiveType.Ring:
                 parts[0] = new ShapePart(Ring(innerShare), world);
                 return 1;
             default:
-                parts[0] = new ShapePart(Single(shape), world);
+                parts[0] = new ShapePart(Single(shape, detail), world);
                 return 1;
         }
     }
 
-    private static int Single(PrimitiveType shape) => shape switch
+    private static int Single(PrimitiveType shape, Detail detail) => shape switch
     {
-        PrimitiveType.Cube => Cube,
-        PrimitiveType.Sphere => Sphere,
-        PrimitiveType.Cylinder => Cylinder,
-        PrimitiveType.Cone => Cone,
+        PrimitiveType.Sphere => Round(Sphere, detail),
+        PrimitiveType.Cylinder => Round(Cylinder, detail),
+        PrimitiveType.Cone => Round(Cone, detail),
         PrimitiveType.Plane => Plane,
         PrimitiveType.Disc => Disc,
         _ => Cube,
     };
 
-    private static int CapsuleParts(in Matrix4x4 world, Span<ShapePart> parts)
+    private static int CapsuleParts(in Matrix4x4 world, Detail detail, Span<ShapePart> parts)
     {
         // The axis lengths of the world matrix are the box the capsule fills.
         var sx = new Vector3(world.M11, world.M12, world.M13).Length();
@@ -91,13 +106,14 @@ internal sealed class PrimitiveMeshes : IDisposable
         // End-cap height in unit-box units; at most half the box (then the capsule is an ellipsoid).
         var cap = sy > 1e-6f ? MathF.Min(0.5f, radius / sy) : 0.5f;
         var capScale = Matrix4x4.CreateScale(1f, cap * 2f, 1f);
-        parts[0] = new ShapePart(Hemisphere, capScale * Matrix4x4.CreateTranslation(0f, 0.5f - cap, 0f) * world);
-        parts[1] = new ShapePart(Hemisphere,
+        var hemisphere = Round(Hemisphere, detail);
+        parts[0] = new ShapePart(hemisphere, capScale * Matrix4x4.CreateTranslation(0f, 0.5f - cap, 0f) * world);
+        parts[1] = new ShapePart(hemisphere,
             capScale * Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0f, cap - 0.5f, 0f) * world);
         var tube = 1f - cap * 2f;
         if (tube <= 1e-4f)
             return 2;
-        parts[2] = new ShapePart(Tube, Matrix4x4.CreateScale(1f, tube, 1f) * world);
+        parts[2] = new ShapePart(Round(Tube, detail), Matrix4x4.CreateScale(1f, tube, 1f) * world);
         return 3;
     }
 

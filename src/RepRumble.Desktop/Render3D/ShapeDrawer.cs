@@ -4,32 +4,25 @@ using RepRumble.Engine.Rendering;
 namespace RepRumble.Desktop.Render3D;
 
 /// <summary>
-/// Draws <see cref="ShapeRenderer"/>s: static opaque ones through the merged meshes, the rest one by
-/// one, opaque nearest first (cheaper hidden pixels) and culled against the view.
+/// Draws <see cref="ShapeRenderer"/>s: static opaque ones through the merged meshes, moving opaque ones
+/// gathered into this frame's batches, see-through and dissolving ones one by one in the transparent
+/// pass. Everything is culled against the view first.
 /// </summary>
-internal sealed class ShapeDrawer(MeshPainter painter) : WorldDrawer
+internal sealed class ShapeDrawer(MeshPainter painter, DynamicBatcher batches) : WorldDrawer
 {
     private readonly StaticBatcher _static = new(painter);
-    private ShapeRenderer[] _opaque = new ShapeRenderer[256];
-    private Matrix4x4[] _opaqueWorld = new Matrix4x4[256];
-    private float[] _opaqueDepth = new float[256];
-    private int[] _opaqueOrder = new int[256];
-    private int _opaqueCount;
     private ShapeRenderer[] _transparent = new ShapeRenderer[64];
     private Matrix4x4[] _transparentWorld = new Matrix4x4[64];
+    private Detail[] _transparentDetail = new Detail[64];
     private int _transparentCount;
 
     public override Type Kind => typeof(ShapeRenderer);
-
-    public StaticBatcher Static => _static;
 
     public override void BeginFrame()
     {
         _static.BeginFrame();
         // Drop last frame's references so destroyed objects are not kept alive.
-        Array.Clear(_opaque, 0, _opaqueCount);
         Array.Clear(_transparent, 0, _transparentCount);
-        _opaqueCount = 0;
         _transparentCount = 0;
     }
 
@@ -43,37 +36,36 @@ internal sealed class ShapeDrawer(MeshPainter painter) : WorldDrawer
         }
         var world = r.transform.localToWorldMatrix;
         var centre = world.Translation;
-        if (!view.Sees(centre, BoundingRadius(world)))
+        var radius = BoundingRadius(world);
+        if (!view.Sees(centre, radius))
             return;
-        if (r.material.color.a < 1f || r.material.dissolve > 0f)
+        var detail = view.DetailFor(centre, radius);
+        var m = r.material;
+        if (m.color.a < 1f || m.dissolve > 0f)
         {
             if (_transparentCount == _transparent.Length)
             {
                 Array.Resize(ref _transparent, _transparentCount * 2);
                 Array.Resize(ref _transparentWorld, _transparentCount * 2);
+                Array.Resize(ref _transparentDetail, _transparentCount * 2);
             }
             _transparent[_transparentCount] = r;
             _transparentWorld[_transparentCount] = world;
+            _transparentDetail[_transparentCount] = detail;
             queue.Add(view.Depth(centre), this, _transparentCount);
             _transparentCount++;
             return;
         }
-        if (_opaqueCount == _opaque.Length)
-        {
-            Array.Resize(ref _opaque, _opaqueCount * 2);
-            Array.Resize(ref _opaqueWorld, _opaqueCount * 2);
-            Array.Resize(ref _opaqueDepth, _opaqueCount * 2);
-            Array.Resize(ref _opaqueOrder, _opaqueCount * 2);
-        }
-        _opaque[_opaqueCount] = r;
-        _opaqueWorld[_opaqueCount] = world;
-        _opaqueDepth[_opaqueCount] = view.Depth(centre);
-        _opaqueOrder[_opaqueCount] = _opaqueCount;
-        _opaqueCount++;
+        Span<ShapePart> parts = stackalloc ShapePart[3];
+        var n = painter.Meshes.Parts(r.shape, r.innerRadius, world, detail, parts);
+        var color = ColorBytes.From(m.color);
+        var emission = new Vector3(m.emission.r, m.emission.g, m.emission.b);
+        for (var i = 0; i < n; i++)
+            batches.Add(painter.Meshes.Data(parts[i].Mesh), parts[i].World, color, m.unlit, emission);
     }
 
     /// <summary>Half the diagonal of the scaled unit box.</summary>
-    private static float BoundingRadius(in Matrix4x4 m)
+    public static float BoundingRadius(in Matrix4x4 m)
     {
         var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
         var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
@@ -81,22 +73,12 @@ internal sealed class ShapeDrawer(MeshPainter painter) : WorldDrawer
         return 0.5f * MathF.Sqrt(x + y + z);
     }
 
-    public override void DrawOpaque(FrameView view)
-    {
-        _static.Draw(view);
-        Array.Sort(_opaqueDepth, _opaqueOrder, 0, _opaqueCount);
-        for (var i = 0; i < _opaqueCount; i++)
-        {
-            var k = _opaqueOrder[i];
-            var r = _opaque[k];
-            painter.DrawShape(r.shape, r.innerRadius, _opaqueWorld[k], r.material);
-        }
-    }
+    public override void DrawOpaque(FrameView view) => _static.Draw(view);
 
     public override void DrawTransparent(int item, FrameView view)
     {
         var r = _transparent[item];
-        painter.DrawShape(r.shape, r.innerRadius, _transparentWorld[item], r.material);
+        painter.DrawShape(r.shape, r.innerRadius, _transparentWorld[item], r.material, _transparentDetail[item]);
     }
 
     public override void Dispose() => _static.Dispose();

@@ -14,6 +14,9 @@ internal sealed class StaticBatcher(MeshPainter painter) : IDisposable
 {
     private const float CellSize = 16f;
 
+    /// <summary>Static round shapes at least this big (bounding radius, world units) get the finer meshes.</summary>
+    private const float FineDetailRadius = 0.75f;
+
     private readonly record struct Key(bool Unlit, Vector3 Emission, int CellX, int CellZ);
 
     private readonly record struct Chunk(Mesh Mesh, Vector3 Centre, float Radius, bool Unlit, Vector3 Emission);
@@ -23,11 +26,6 @@ internal sealed class StaticBatcher(MeshPainter painter) : IDisposable
     private long _signature;
     private long _builtSignature = -1;
     private int _builtCount = -1;
-
-    /// <summary>Static shapes merged right now (for the benchmark's report).</summary>
-    public int MergedCount => _builtCount;
-
-    public int ChunkCount => _chunks.Count;
 
     public static bool Accepts(ShapeRenderer r) =>
         r.gameObject.isStatic && r.material.color.a >= 1f && r.material.dissolve <= 0f;
@@ -83,7 +81,9 @@ internal sealed class StaticBatcher(MeshPainter painter) : IDisposable
             foreach (var r in list)
             {
                 var color = Pack(ColorBytes.From(r.material.color));
-                var n = painter.Meshes.Parts(r.shape, r.innerRadius, r.transform.localToWorldMatrix, parts);
+                var world = r.transform.localToWorldMatrix;
+                var detail = ShapeDrawer.BoundingRadius(world) >= FineDetailRadius ? Detail.High : Detail.Low;
+                var n = painter.Meshes.Parts(r.shape, r.innerRadius, world, detail, parts);
                 for (var i = 0; i < n; i++)
                 {
                     var source = painter.Meshes.Data(parts[i].Mesh);

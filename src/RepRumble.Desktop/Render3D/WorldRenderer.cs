@@ -1,5 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using RepRumble.Desktop.RenderUI;
+using RepRumble.Engine;
 using RepRumble.Engine.Rendering;
 using EngineColor = RepRumble.Engine.Color;
 
@@ -26,24 +28,33 @@ internal sealed class WorldRenderer : IDisposable
     private readonly FrameView _view = new();
     private readonly Camera3D _placeholder = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
 
-    public WorldRenderer()
+    /// <summary>Builds the world's drawers; labels and sprites share the UI's atlas, fonts and sprites.</summary>
+    public WorldRenderer(UiAtlas atlas, FontFace regular, FontFace bold, SpriteCache sprites)
     {
-        Shader = new LitShader();
+        Shader = new LitShader(false);
+        DissolveShader = new LitShader(true);
         Meshes = new PrimitiveMeshes();
-        Painter = new MeshPainter(Shader, Meshes);
-        Shapes = new ShapeDrawer(Painter);
+        Painter = new MeshPainter(Shader, DissolveShader, Meshes);
+        Batches = new DynamicBatcher(Painter);
+        Shapes = new ShapeDrawer(Painter, Batches);
         Register(Shapes);
+        var quads = new AtlasQuads3D(atlas);
+        Register(new WorldTextDrawer(quads, regular, bold));
+        Register(new WorldSpriteDrawer(quads, sprites));
     }
 
     public LitShader Shader { get; }
+
+    public LitShader DissolveShader { get; }
 
     public PrimitiveMeshes Meshes { get; }
 
     public MeshPainter Painter { get; }
 
-    public ShapeDrawer Shapes { get; }
+    /// <summary>This frame's gathered moving opaque geometry; drawers add to it while collecting.</summary>
+    public DynamicBatcher Batches { get; }
 
-    public FrameView View => _view;
+    public ShapeDrawer Shapes { get; }
 
     /// <summary>Adds the drawer of a renderer type (3D labels, sprites, the character rig, particles…).</summary>
     public void Register(WorldDrawer drawer)
@@ -55,17 +66,25 @@ internal sealed class WorldRenderer : IDisposable
     public void Draw(int width, int height)
     {
         var camera = Camera.main;
+        var active = camera != null && camera.isActiveAndEnabled;
         var sky = camera?.backgroundColor ?? DefaultSky;
         var horizon = EngineColor.Lerp(sky, EngineColor.white, 0.3f).WithAlpha(1f);
         var zenith = (sky * new EngineColor(0.88f, 0.92f, 0.98f)).WithAlpha(1f);
         Raylib.ClearBackground(ColorBytes.From(horizon));
-        Raylib.DrawRectangleGradientV(0, 0, width, height, ColorBytes.From(zenith), ColorBytes.From(horizon));
-        if (camera == null || !camera.isActiveAndEnabled)
+        if (!active)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, width, height, ColorBytes.From(zenith), ColorBytes.From(horizon));
             return;
+        }
+        _view.Set(camera!, width, height);
+        // The gradient only where the sky can show: a full-screen pass costs the rasteriser dearly.
+        var skyBottom = SkyBottom(camera!, height);
+        if (skyBottom > 0)
+            Raylib.DrawRectangleGradientV(0, 0, width, skyBottom, ColorBytes.From(zenith), ColorBytes.From(horizon));
 
-        _view.Set(camera, width, height);
         SetLight(horizon);
         _transparent.Clear();
+        Batches.BeginFrame();
         foreach (var d in _drawers)
             d.BeginFrame();
         var renderers = Renderer.Active;
@@ -81,15 +100,37 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.View));
         // The world is left-handed and drawn without a mirror, so outward faces wind clockwise on screen.
         Rlgl.SetCullFace(CullFaceFront);
+        // Opaque surfaces need no blending, and the rasteriser then skips reading the frame back.
+        Rlgl.DisableColorBlend();
+        Batches.Draw();
         foreach (var d in _drawers)
             d.DrawOpaque(_view);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         _transparent.DrawBackToFront(_view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullFaceBack);
         Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// The screen row of the horizon (where level directions project), with a margin for a rolled
+    /// camera; the whole height when the camera looks up past it.
+    /// </summary>
+    private int SkyBottom(Camera camera, int height)
+    {
+        var forward = camera.transform.forward;
+        var level = new Vector3(forward.X, 0f, forward.Z);
+        if (level.LengthSquared() < 1e-6f)
+            return forward.Y > 0f ? height : 0;
+        var v = Vector3.TransformNormal(Vector3.Normalize(level), _view.View);
+        if (v.Z <= 1e-4f)
+            return height;
+        var f = 1f / MathF.Tan(camera.fieldOfView * Mathf.Deg2Rad * 0.5f);
+        var y = (0.5f - v.Y * f / v.Z * 0.5f) * height;
+        return Math.Clamp((int)MathF.Ceiling(y + height * 0.08f), 0, height);
     }
 
     private void SetLight(EngineColor fogColor)
@@ -108,14 +149,18 @@ internal sealed class WorldRenderer : IDisposable
             color = new Vector3(1f, 0.97f, 0.9f);
             ambient = new Vector3(0.45f, 0.47f, 0.55f);
         }
-        Shader.SetFrame(dir, color, ambient, _view.Eye, new Vector4(fogColor.r, fogColor.g, fogColor.b, FogDensity));
+        var fog = new Vector4(fogColor.r, fogColor.g, fogColor.b, FogDensity);
+        Shader.SetFrame(dir, color, ambient, _view.Eye, _view.Forward, fog);
+        DissolveShader.SetFrame(dir, color, ambient, _view.Eye, _view.Forward, fog);
     }
 
     public void Dispose()
     {
         foreach (var d in _drawers)
             d.Dispose();
+        Batches.Dispose();
         Meshes.Dispose();
         Shader.Dispose();
+        DissolveShader.Dispose();
     }
 }

@@ -10,40 +10,14 @@ namespace RepRumble.Desktop.RenderUI;
 /// </summary>
 internal sealed class TextDrawer(UiQuads quads, FontFace regular, FontFace bold)
 {
-    /// <summary>Pixel sizes glyphs are rasterised at: fine steps where the eye notices, coarse for big titles.</summary>
-    private static readonly int[] PixelSizes = BuildPixelSizes();
-
-    private static readonly (float x, float y)[] OutlineDirections =
+    /// <summary>Unit offsets of the eight outline copies.</summary>
+    public static readonly (float x, float y)[] OutlineDirections =
     [
         (1f, 0f), (-1f, 0f), (0f, 1f), (0f, -1f),
         (0.7071f, 0.7071f), (-0.7071f, 0.7071f), (0.7071f, -0.7071f), (-0.7071f, -0.7071f),
     ];
 
     private readonly ConditionalWeakTable<Text, TextLayout> _layouts = new();
-
-    private static int[] BuildPixelSizes()
-    {
-        var sizes = new List<int>();
-        for (var s = 6; s <= 24; s++)
-            sizes.Add(s);
-        for (var s = 26; s <= 48; s += 2)
-            sizes.Add(s);
-        for (var s = 52; s <= 96; s += 4)
-            sizes.Add(s);
-        for (var s = 104; s <= 160; s += 8)
-            sizes.Add(s);
-        return sizes.ToArray();
-    }
-
-    private static int PixelSizeFor(float pixels)
-    {
-        foreach (var s in PixelSizes)
-        {
-            if (s >= pixels - 0.25f)
-                return s;
-        }
-        return PixelSizes[^1];
-    }
 
     public void Draw(Text text, Rect rect, Raylib_cs.Color color, Raylib_cs.Color outline)
     {
@@ -57,7 +31,7 @@ internal sealed class TextDrawer(UiQuads quads, FontFace regular, FontFace bold)
         }
         layout.Update(text.text, face, text.fontSize, rect.width, rect.height, text.wrap, text.bestFit);
         var pixelScale = quads.PixelScale;
-        var pixelSize = PixelSizeFor(layout.Size * pixelScale);
+        var pixelSize = GlyphSizes.For(layout.Size * pixelScale);
         // Glyph pixels → local units.
         var k = layout.Size / pixelSize;
         if (k * pixelScale <= 0f)

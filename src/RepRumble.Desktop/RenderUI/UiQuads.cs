@@ -13,14 +13,16 @@ internal struct UiVertex(Vector2 position, Vector2 uv)
 /// <summary>
 /// Emits textured quads and polygons from the atlas into raylib's batch. Geometry is given in a rect's
 /// local space (canvas units, y up) and mapped to screen pixels by <see cref="Transform"/>, so rotated
-/// and scaled widgets need nothing special. Glyphs of unrotated text snap to whole pixels.
+/// and scaled widgets need nothing special. Glyphs of unrotated text snap to whole pixels. Quads go
+/// out in one open run per atlas page; call <see cref="Flush"/>
+/// before anything else draws or changes state (the scissor, the end of the UI).
 /// </summary>
 internal sealed class UiQuads(UiAtlas atlas)
 {
+    private int _openPage = -1;
+
     /// <summary>Local → screen pixels (y down) of the widget being drawn.</summary>
     public Matrix3x2 Transform = Matrix3x2.Identity;
-
-    public UiAtlas Atlas => atlas;
 
     /// <summary>True when the transform neither rotates nor skews (pixel snapping is safe).</summary>
     public bool AxisAligned => MathF.Abs(Transform.M12) < 1e-5f && MathF.Abs(Transform.M21) < 1e-5f;
@@ -43,9 +45,9 @@ internal sealed class UiQuads(UiAtlas atlas)
             br += shift;
             tr += shift;
         }
+        Open(r.Page);
+        // A full batch is drawn and continued with the same texture and mode.
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(atlas.TextureId(r.Page));
-        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(r.U0, r.V0);
         Rlgl.Vertex2f(tl.X, tl.Y);
@@ -55,25 +57,43 @@ internal sealed class UiQuads(UiAtlas atlas)
         Rlgl.Vertex2f(br.X, br.Y);
         Rlgl.TexCoord2f(r.U1, r.V0);
         Rlgl.Vertex2f(tr.X, tr.Y);
-        Rlgl.End();
     }
 
     /// <summary>A convex polygon (local units, atlas coordinates per corner) as a fan of triangles.</summary>
     public void Polygon(ReadOnlySpan<UiVertex> corners, int page, Raylib_cs.Color color)
     {
+        Open(page);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 1; i + 1 < corners.Length; i++)
         {
             Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.SetTexture(atlas.TextureId(page));
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
             Emit(corners[0]);
             Emit(corners[i]);
             Emit(corners[i + 1]);
             // Quads mode: the last corner repeated makes a triangle and keeps the batch in one mode.
             Emit(corners[i + 1]);
-            Rlgl.End();
         }
+    }
+
+    private void Open(int page)
+    {
+        if (page == _openPage)
+            return;
+        if (_openPage >= 0)
+            Rlgl.End();
+        Rlgl.SetTexture(atlas.TextureId(page));
+        Rlgl.Begin(DrawMode.Quads);
+        _openPage = page;
+    }
+
+    /// <summary>Closes the open run of quads.</summary>
+    public void Flush()
+    {
+        if (_openPage < 0)
+            return;
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        _openPage = -1;
     }
 
     private void Emit(in UiVertex v)

@@ -39,13 +39,18 @@ internal sealed class UiRenderer : IDisposable
         _quads = new UiQuads(_atlas);
         _regular = new FontFace(Path.Combine(fontsDirectory, "Roboto-Medium.ttf"), _atlas);
         _bold = new FontFace(Path.Combine(fontsDirectory, "Roboto-Black.ttf"), _atlas);
-        _images = new ImageDrawer(_quads, new RoundedCorners(_atlas), new SpriteCache(_atlas));
+        Sprites = new SpriteCache(_atlas);
+        _images = new ImageDrawer(_quads, new RoundedCorners(_atlas), Sprites);
         _texts = new TextDrawer(_quads, _regular, _bold);
     }
 
     public UiAtlas Atlas => _atlas;
 
     public FontFace Regular => _regular;
+
+    public FontFace Bold => _bold;
+
+    public SpriteCache Sprites { get; }
 
     public void Draw(int width, int height)
     {
@@ -63,8 +68,8 @@ internal sealed class UiRenderer : IDisposable
             if (canvas.isActiveAndEnabled)
                 DrawNode(canvas.transform, Clip.None);
         }
+        _quads.Flush();
         Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -90,7 +95,10 @@ internal sealed class UiRenderer : IDisposable
             }
         }
         if (hasMask)
+        {
+            _quads.Flush();
             Raylib.BeginScissorMode(inner.X, inner.Y, inner.W, inner.H);
+        }
 
         for (var i = 0; i < components.Count; i++)
         {
@@ -110,6 +118,7 @@ internal sealed class UiRenderer : IDisposable
 
         if (!hasMask)
             return;
+        _quads.Flush();
         if (clip.IsNone)
             Raylib.EndScissorMode();
         else

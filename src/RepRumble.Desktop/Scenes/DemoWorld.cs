@@ -103,6 +103,30 @@ internal static class DemoWorld
         lamp.material.emission = new EngineColor(0.5f, 0.25f, 0f);
         lamp.gameObject.AddComponent<Spinner>().bobHeight = 0.3f;
 
+        var label = new GameObject("Label", t);
+        label.transform.localPosition = new Vector3(2.2f, 2.5f, 0.5f);
+        var text = label.AddComponent<WorldText>();
+        text.text = "Coach\n+25";
+        text.size = 0.42f;
+        text.color = EngineColor.FromHex("#FFD166");
+        text.outlineWidth = 0.03f;
+
+        var coin = new GameObject("Coin", t);
+        coin.transform.localPosition = new Vector3(-1f, 2.1f, 0f);
+        var coinSprite = coin.AddComponent<WorldSprite>();
+        coinSprite.sprite = "coin";
+        coinSprite.size = new Vector2(0.7f, 0.7f);
+        coinSprite.color = EngineColor.FromHex("#FFC43D");
+        coin.AddComponent<Spinner>().bobHeight = 0.2f;
+
+        var marker = new GameObject("Marker", t);
+        marker.transform.localPosition = new Vector3(1.2f, 0.06f, 6.2f);
+        var decal = marker.AddComponent<WorldSprite>();
+        decal.sprite = "target";
+        decal.billboard = false;
+        decal.size = new Vector2(1.2f, 1.2f);
+        decal.color = new EngineColor(1f, 0.3f, 0.4f, 0.8f);
+
         // +X must show on the right: a red marker there, a blue one on the left.
         ShapeRenderer.Create("+X marker", t, PrimitiveType.Cube, EngineColor.red, new Vector3(5.5f, 0.3f, -1.5f), new Vector3(0.6f, 0.6f, 0.6f));
         ShapeRenderer.Create("-X marker", t, PrimitiveType.Cube, EngineColor.blue, new Vector3(-5.5f, 0.3f, -1.5f), new Vector3(0.6f, 0.6f, 0.6f));
