@@ -370,7 +370,8 @@ public sealed class PlayerMovement : Component
         if (jumpCD == null || seconds == _shownJumpSeconds)
             return;
         _shownJumpSeconds = seconds;
-        jumpCD.text = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // A whole second of cooldown is worth printing; zero would sit on the button for good.
+        jumpCD.text = seconds == 0 ? "" : seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void GroundedCheck()

@@ -46,7 +46,9 @@ public static class PlayerControls
         var hit = area.gameObject.AddComponent<Image>();
         hit.color = Color.clear;
         var stick = area.gameObject.AddComponent<Joystick>();
-        var ring = Ui.Icon("background", area, "circle", Ui.BottomLeft, new Vector2(90, 110), 320, Color.white.WithAlpha(0.35f));
+        var ring = Ui.Icon("background", area, "circle", Ui.BottomLeft, new Vector2(250, 270), 320, Color.white.WithAlpha(0.35f));
+        // The stick measures from the ring's centre.
+        ring.rectTransform.pivot = Ui.Center;
         var knob = Ui.Icon("handle", ring.transform, "circle", Ui.Center, Vector2.Zero, 150, Color.white.WithAlpha(0.85f));
         stick.background = ring.rectTransform;
         stick.handle = knob.rectTransform;

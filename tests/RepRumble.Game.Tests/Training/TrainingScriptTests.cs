@@ -27,6 +27,13 @@ public sealed class TrainingScriptTests
     }
 
     [Fact]
+    public void The_movement_course_script_passes()
+    {
+        using var t = new TrainingHost();
+        t.Run(File.ReadAllText(Path.Combine(Repo(), "scripts", "movement.play")));
+    }
+
+    [Fact]
     public void Walkto_finds_its_way_round_the_furniture_and_reports_a_missed_deadline()
     {
         using var t = new TrainingHost();
