@@ -3,6 +3,7 @@ using System.Numerics;
 using RepRumble.Engine;
 using RepRumble.Engine.Cameras;
 using RepRumble.Engine.Animation;
+using RepRumble.Engine.Character;
 using RepRumble.Engine.Physics;
 using RepRumble.Engine.Scheduling;
 using RepRumble.Engine.Tweening;
@@ -156,7 +157,7 @@ public sealed class PlayerMovement : Component
         if (!_hasAnimator)
             return;
         anim!.SetLayerWeight(AnimatorControllers.UpperBodyLayer, 1f);
-        anim.Play(AnimatorControllers.RandomPunch, AnimatorControllers.UpperBodyLayer, 0f);
+        anim.Play(PoseNames.RandomPunch, AnimatorControllers.UpperBodyLayer, 0f);
     }
 
     /// <summary>Grants the speed booster for <paramref name="time"/> more seconds.</summary>
@@ -251,7 +252,7 @@ public sealed class PlayerMovement : Component
             return;
         target = null;
         if (_hasAnimator)
-            anim!.Play(AnimatorControllers.DeadAir);
+            anim!.Play(PoseNames.DeadAir);
         isDead = true;
         Invoke(PopUp, 2f);
     }
@@ -271,7 +272,7 @@ public sealed class PlayerMovement : Component
             Teleport(map.spawnPos.position);
         bg?.popUp?.SetActive(false);
         if (_hasAnimator)
-            anim!.Play(AnimatorControllers.Revive);
+            anim!.Play(PoseNames.Revive);
         PlayerData.BoostPower();
         isDead = false;
     }
@@ -443,20 +444,20 @@ public sealed class PlayerMovement : Component
             transform.rotation = Mathf.LookRotation(flat);
         if (!_hasAnimator)
             return;
-        var combo = PlayerData.ArenaPower < bot.level ? AnimatorControllers.ComboLose : AnimatorControllers.ComboWin;
+        var combo = PlayerData.ArenaPower < bot.level ? PoseNames.ComboLose : PoseNames.ComboWin;
         if (!anim!.GetCurrentAnimatorStateInfo(0).IsName(combo))
             anim.Play(combo);
         if (bot.isDead)
         {
             target = null;
-            anim.Play(AnimatorControllers.Movement);
+            anim.Play(PoseNames.Movement);
         }
     }
 
     /// <summary>The upper-body layer shows only while a punch plays over the body.</summary>
     private void UpdatePunchLayer()
     {
-        if (_hasAnimator && !anim!.GetCurrentAnimatorStateInfo(AnimatorControllers.UpperBodyLayer).IsName(AnimatorControllers.RandomPunch))
+        if (_hasAnimator && !anim!.GetCurrentAnimatorStateInfo(AnimatorControllers.UpperBodyLayer).IsName(PoseNames.RandomPunch))
             anim.SetLayerWeight(AnimatorControllers.UpperBodyLayer, 0f);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Observer;
 using RepRumble.Engine;
 using RepRumble.Engine.Animation;
+using RepRumble.Engine.Character;
 using RepRumble.Engine.Navigation;
 using RepRumble.Engine.Physics;
 using RepRumble.Engine.Tweening;
@@ -176,11 +177,11 @@ public sealed class PlayerTraining : Component
         ui.StartFly();
     }
 
-    public void HandsLessons() => Lift(AnimatorControllers.Arm0);
+    public void HandsLessons() => Lift(PoseNames.Arm0);
 
-    public void BodyLessons() => Lift(AnimatorControllers.Body2);
+    public void BodyLessons() => Lift(PoseNames.Body2);
 
-    public void LegsLessons() => Lift(AnimatorControllers.Leg1);
+    public void LegsLessons() => Lift(PoseNames.Leg1);
 
     private void Lift(string state)
     {
@@ -286,7 +287,7 @@ public sealed class PlayerTraining : Component
         var ui = UIController.i;
         ui?.rankingBtn?.SetActive(true);
         ClearHands();
-        anim?.Play(AnimatorControllers.Movement, 0, 0f);
+        anim?.Play(PoseNames.Movement, 0, 0f);
         if (ui != null)
         {
             ui.TrainingUI?.SetActive(false);

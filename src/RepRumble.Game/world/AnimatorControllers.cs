@@ -1,4 +1,5 @@
 using RepRumble.Engine.Animation;
+using RepRumble.Engine.Character;
 
 namespace RepRumble.Game;
 
@@ -6,24 +7,14 @@ namespace RepRumble.Game;
 /// The animator controllers of the game's characters, built in code. The player's has the free
 /// movement blend, the three lifts (one repetition a second at speed 1, each calling <c>train</c> once at
 /// the top of the lift), the jumps, the dash, the arena combos and death, and the punch on an upper-body
-/// layer.
+/// layer. State names are the pose library's, so the body takes the pose of every state.
 /// </summary>
 public static class AnimatorControllers
 {
-    public const string Movement = "Movement";
-    public const string Arm0 = "Arm0";
-    public const string Body2 = "Body2";
-    public const string Leg1 = "Leg1";
-    public const string Jump = "Jump";
-    public const string FreeFall = "FreeFall";
-    public const string DoubleJump = "DoubleJump";
-    public const string Dash = "Dash";
+    /// <summary>The short settle after a fall, which calls <c>OnLand</c>; the body shows its standing pose.</summary>
     public const string Land = "Land";
-    public const string RandomPunch = "RandomPunch";
-    public const string ComboWin = "ComboWin";
-    public const string ComboLose = "ComboLose";
-    public const string DeadAir = "DeadAir";
-    public const string Revive = "Revive";
+
+    public const string DoneTransforming = "DoneTransforming";
 
     /// <summary>The upper-body layer's resting state: nothing over the body layer.</summary>
     public const string UpperIdle = "UpperIdle";
@@ -47,53 +38,57 @@ public static class AnimatorControllers
         c.AddTrigger("Dash");
 
         var body = c.baseLayer;
-        var movement = body.AddState(Movement);
+        var movement = body.AddState(PoseNames.Movement);
         movement.blendParameter = "Speed";
-        movement.AddMotion("Idle", 0f, 2.5f);
-        movement.AddMotion("Walk", 3f, 1f);
-        movement.AddMotion("Run", 8f, 0.7f);
+        movement.AddMotion(PoseNames.Idle, 0f, 2.5f);
+        movement.AddMotion(PoseNames.Walk, 3f, 1f);
+        movement.AddMotion(PoseNames.Run, 8f, 0.7f);
         movement.AddEvent(0.25f, "EffFootStep");
         movement.AddEvent(0.75f, "EffFootStep");
 
-        foreach (var lift in new[] { Arm0, Body2, Leg1 })
+        foreach (var lift in new[] { PoseNames.Arm0, PoseNames.Body2, PoseNames.Leg1 })
             body.AddState(lift, RepetitionSeconds).AddEvent(RepetitionTop * RepetitionSeconds, "train");
 
         var land = body.AddState(Land, 0.15f, loop: false);
         land.AddEvent(0f, "OnLand");
         land.AddTransitionOnEnd(movement, 0.1f);
 
-        var freeFall = body.AddState(FreeFall, 0.8f);
+        var freeFall = body.AddState(PoseNames.FreeFall, 0.8f);
         freeFall.AddTransition(land).AddCondition(AnimatorConditionMode.If, 0, "Grounded").duration = 0.05f;
         movement.AddTransition(freeFall).AddCondition(AnimatorConditionMode.If, 0, "FreeFall").duration = 0.15f;
 
-        var jump = body.AddState(Jump, 0.45f, loop: false);
+        var jump = body.AddState(PoseNames.Jump, 0.45f, loop: false);
         body.AddAnyStateTransition(jump).AddCondition(AnimatorConditionMode.If, 0, "Jump").duration = 0.05f;
         EndInAir(jump, land, freeFall);
 
-        var doubleJump = body.AddState(DoubleJump, 0.5f, loop: false);
+        var doubleJump = body.AddState(PoseNames.DoubleJump, 0.5f, loop: false);
         body.AddAnyStateTransition(doubleJump).AddCondition(AnimatorConditionMode.If, 0, "2ndJump").duration = 0.05f;
         EndInAir(doubleJump, land, freeFall);
 
-        var dash = body.AddState(Dash, 0.3f, loop: false);
+        var dash = body.AddState(PoseNames.Dash, 0.3f, loop: false);
         body.AddAnyStateTransition(dash).AddCondition(AnimatorConditionMode.If, 0, "Dash").duration = 0.05f;
         EndInAir(dash, land, freeFall);
 
         // A combo plays once; while the bot still stands the movement starts the next one.
-        var win = body.AddState(ComboWin, 1.2f, loop: false);
+        var win = body.AddState(PoseNames.ComboWin, 1.2f, loop: false);
         win.AddEvent(0.35f, "hit", 1);
         win.AddEvent(1.0f, "Attack", 2);
         win.AddTransitionOnEnd(movement, 0.15f);
-        var lose = body.AddState(ComboLose, 1.2f, loop: false);
+        var lose = body.AddState(PoseNames.ComboLose, 1.2f, loop: false);
         lose.AddEvent(0.35f, "hit", 1);
         lose.AddEvent(0.8f, "hit", 2);
         lose.AddTransitionOnEnd(movement, 0.15f);
 
-        body.AddState(DeadAir, 1.2f, loop: false);
-        body.AddState(Revive, 1.4f, loop: false).AddTransitionOnEnd(movement, 0.2f);
+        body.AddState(PoseNames.DeadAir, 1.2f, loop: false);
+        body.AddState(PoseNames.Revive, 1.4f, loop: false).AddTransitionOnEnd(movement, 0.2f);
+
+        // The evolution into the next body form, and the flourish when the new body is in place.
+        body.AddState(PoseNames.Transforming, 1.5f);
+        body.AddState(DoneTransforming, 1.2f, loop: false).AddTransitionOnEnd(movement, 0.2f);
 
         var upper = c.AddLayer("UpperBody", 0f);
         var rest = upper.AddState(UpperIdle);
-        var punch = upper.AddState(RandomPunch, 0.6f, loop: false);
+        var punch = upper.AddState(PoseNames.RandomPunch, 0.6f, loop: false);
         punch.AddEvent(0.3f, "RandomPunch");
         punch.AddTransitionOnEnd(rest, 0.1f);
         return c;
