@@ -6,16 +6,24 @@ namespace RepRumble.Game;
 
 /// <summary>
 /// The full-screen tap panel of the training interface: each tap gives two seconds of lifting at five
-/// times the speed (a tap sets the time, it does not add to it); auto-tap holds the fast speed.
+/// times the speed (a tap sets the time, it does not add to it); auto-tap holds the fast speed. A burst
+/// shows under the finger.
 /// </summary>
 public sealed class SpeedUpTrain : Component, IPointerDownHandler
 {
+    public const float TapSeconds = 2f;
+
     public static bool isAutoClick;
 
     public float temp;
     public Animator? anim;
-    public GameObject? eff;
+
+    /// <summary>The burst of the last tap.</summary>
+    public TapBurst? eff;
+
+    /// <summary>One tap effect: a panel element whose first child carries the burst.</summary>
     public Template? fingerPos;
+
     public Button? btn;
     public RectTransform? tapPanel;
     public float speed = 5f;
@@ -47,11 +55,20 @@ public sealed class SpeedUpTrain : Component, IPointerDownHandler
 
     public void OnPointerDown(PointerEventData e)
     {
-        temp = 2f;
+        temp = TapSeconds;
         if (fingerPos == null)
             return;
-        eff = GameObject.Instantiate(fingerPos, transform);
-        eff.rectTransform!.SetCanvasPosition(e.canvasPosition);
+        var panel = tapPanel ?? (RectTransform)transform;
+        var copy = GameObject.Instantiate(fingerPos, panel);
+        copy.rectTransform!.SetCanvasPosition(e.canvasPosition);
+        if (copy.transform.childCount == 0 || copy.transform.GetChild(0).gameObject.GetComponent<TapBurst>() is not { } burst)
+        {
+            GameObject.Destroy(copy);
+            return;
+        }
+        eff = burst;
+        burst.Play();
+        GameObject.Destroy(copy, burst.duration);
     }
 
     protected override void OnDisable()

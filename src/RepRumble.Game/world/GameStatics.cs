@@ -18,6 +18,10 @@ public static class GameStatics
         NewCamController.ResetStatics();
         TrainZoneTutController.ResetStatics();
         SpeedUpTrain.ResetStatics();
+        PlayerMovement.ResetStatics();
+        ModelHolder.ResetStatics();
+        BattleGroundManager.ResetStatics();
+        DataTaskController.ResetStatics();
         AnalyticManager.ResetStatics();
         AdManager.ResetStatics();
         HouseAdOverlay.ResetStatics();

@@ -25,6 +25,11 @@ public static class GymHud
         ShopPanel.Build(main, canvasGo.transform, ui);
         ui.offlineUI = HudPopups.BuildOffline(canvasGo.transform).gameObject;
         CheatTab.Build(main, canvasGo.transform, gm);
+        if (gm.Player != null && gm.Player.GetComponent<PlayerMovement>() is { } movement)
+        {
+            PlayerControls.Build(main, ui, movement);
+            TrainingUiBuilder.Build(main, ui, gm.Player);
+        }
 
         var holder = Ui.Fill("notiHolder", canvasGo.transform);
         holder.anchorMin = holder.anchorMax = holder.pivot = Vector2.Zero;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RepRumble.Engine;
+using RepRumble.Engine.Cameras;
 using RepRumble.Engine.Physics;
 using RepRumble.Engine.Rendering;
 
@@ -13,6 +14,9 @@ namespace RepRumble.Game;
 /// </summary>
 public static class Stations
 {
+    /// <summary>Above the follow camera's, so the rig blends to a station's view while it is shown.</summary>
+    public const int StationCameraPriority = 20;
+
     public static readonly Vector3 HandsPosition = new(-9, 0, 4);
     public static readonly Vector3 BodyPosition = new(0, 0, 8);
     public static readonly Vector3 LegsPosition = new(9, 0, 4);
@@ -51,6 +55,11 @@ public static class Stations
         zone.traningPos = WorldBuild.Empty("traningPos", root.transform, new Vector3(0, 0, 0.2f)).transform;
         zone.outPos = WorldBuild.Empty("outPos", root.transform, new Vector3(0, 0, -3.2f)).transform;
         var cam = WorldBuild.Empty("cam", root.transform, new Vector3(2.2f, 2.6f, -4.6f));
+        var view = cam.AddComponent<VirtualCamera>();
+        view.priority = StationCameraPriority;
+        view.lookAt = zone.traningPos;
+        view.lookAtOffset = new Vector3(0, 1.1f, 0);
+        view.fieldOfView = 50f;
         cam.SetActive(false);
         zone.cam = cam;
         return zone;

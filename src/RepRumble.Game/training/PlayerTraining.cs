@@ -1,0 +1,325 @@
+using System.Numerics;
+using Observer;
+using RepRumble.Engine;
+using RepRumble.Engine.Animation;
+using RepRumble.Engine.Character;
+using RepRumble.Engine.Navigation;
+using RepRumble.Engine.Physics;
+using RepRumble.Engine.Tweening;
+
+namespace RepRumble.Game;
+
+/// <summary>
+/// A station visit, on the player's character: letting go of the joystick inside a station hands the
+/// character to the navigation agent, which walks it onto the station; it turns to face out and lifts,
+/// each repetition of the lift paying the lesson's income times the weight's bonus. Leaving walks it
+/// back out and returns the joystick.
+/// </summary>
+public sealed class PlayerTraining : Component
+{
+    /// <summary>Horizontal distance at which the agent counts as arrived.</summary>
+    public const float ArriveDistance = 0.2f;
+
+    public const float TurnSeconds = 0.5f;
+
+    public TrainZone? zone;
+    public NavMeshAgent? agent;
+    public PlayerMovement? movement;
+    public Animator? anim;
+    public Lesson lesson;
+    public Transform? target;
+    public bool isTraining;
+    public bool isBacking;
+    public Transform? outPos;
+    public double income;
+    public double bonus;
+    public PlayerSkin? skin;
+    public int taUsing;
+
+    private CharacterController? _controller;
+
+    protected override void Awake()
+    {
+        anim = GetComponent<Animator>();
+        agent = GetComponent<NavMeshAgent>();
+        if (agent != null)
+            agent.enabled = false;
+        movement = GetComponent<PlayerMovement>();
+        _controller = GetComponent<CharacterController>();
+        skin ??= GetComponentInChildren<PlayerSkin>(includeInactive: true);
+    }
+
+    protected override void OnEnable()
+    {
+        var bus = EventDispatcher.Instance;
+        bus.RegisterListener(EventID.OnUpgrade, RunEff);
+        bus.RegisterListener(EventID.OnEquipWeight, EquipWeight);
+        bus.RegisterListener(EventID.OnLoadBody, LoadBody);
+    }
+
+    protected override void OnDisable()
+    {
+        if (!EventDispatcher.HasInstance())
+            return;
+        var bus = EventDispatcher.Instance;
+        bus.RemoveListener(EventID.OnUpgrade, RunEff);
+        bus.RemoveListener(EventID.OnEquipWeight, EquipWeight);
+        bus.RemoveListener(EventID.OnLoadBody, LoadBody);
+    }
+
+    // ---- entering ----
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (!other.CompareTag("TrainZone") || isTraining || movement == null || agent == null)
+            return;
+        var d = movement._direction;
+        if (d.X * d.X + d.Z * d.Z >= 1e-10f)
+            return;
+        var station = other.GetComponent<TrainZone>();
+        if (station?.traningPos == null || station.outPos == null)
+            return;
+
+        var running = _controller != null ? _controller.velocity : Vector3.Zero;
+        PlayerData.arrow?.gameObject.SetActive(false);
+        zone = station;
+        zone.BackToOrigin();
+
+        var ui = UIController.i;
+        ui?.rankingBtn?.SetActive(false);
+        ui?.mainCam?.SetActive(false);
+        zone.cam?.SetActive(true);
+        agent.enabled = true;
+        agent.velocity = running;
+        // The agent took the momentum over; the joystick's own speed starts from rest after the visit.
+        movement.speed = 0f;
+        ui?.control?.SetActive(false);
+        if (_controller != null)
+            _controller.detectCollisions = false;
+
+        lesson = zone.lesson;
+        target = zone.traningPos;
+        outPos = zone.outPos;
+        agent.SetDestination(target.position);
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Keypad7) && isTraining && !isBacking)
+            GoBack();
+        if (target == null || agent == null)
+            return;
+        anim?.SetFloat("Speed", agent.velocity.Length());
+        var to = target.position - transform.position;
+        if (!isBacking)
+        {
+            if (isTraining || to.X * to.X + to.Z * to.Z > ArriveDistance * ArriveDistance)
+                return;
+            isTraining = true;
+            var face = outPos!.position - transform.position;
+            face.Y = 0f;
+            var yaw = MathF.Atan2(face.X, face.Z) * Mathf.Rad2Deg;
+            transform.DORotate(new Vector3(0f, yaw, 0f), TurnSeconds).OnComplete(StartTrainingNow);
+        }
+        else if (to.Length() <= ArriveDistance)
+        {
+            target = null;
+            isTraining = false;
+            isBacking = false;
+            Arrive();
+        }
+    }
+
+    private void StartTrainingNow() => StartTraining(null);
+
+    /// <summary>Starts lifting on the current station, once the character faces out of it.</summary>
+    public void StartTraining(object? payload)
+    {
+        var vip = GameManager.i is { isVip: true } ? "vip" : "";
+        switch (lesson)
+        {
+            case Lesson.Hands:
+                AnalyticManager.LogEventContent("enter_arms_" + vip);
+                DataTaskController.UpdateCounterBeginnerTask("Train arms");
+                break;
+            case Lesson.Body:
+                AnalyticManager.LogEventContent("enter_body_" + vip);
+                DataTaskController.UpdateCounterBeginnerTask("Train body");
+                break;
+            default:
+                AnalyticManager.LogEventContent("enter_legs_" + vip);
+                DataTaskController.UpdateCounterBeginnerTask("Train legs");
+                break;
+        }
+        ToggleTrainingUI((int)lesson);
+        switch (lesson)
+        {
+            case Lesson.Hands:
+                HandsLessons();
+                break;
+            case Lesson.Body:
+                BodyLessons();
+                break;
+            default:
+                LegsLessons();
+                break;
+        }
+        EventDispatcher.Instance.PostEvent(EventID.OnStartTrain, new MessageUpgrade(lesson));
+    }
+
+    public void ToggleTrainingUI(int id)
+    {
+        var ui = UIController.i;
+        if (ui == null)
+            return;
+        ui.TrainingUI?.SetActive(true);
+        ui.exerciseUI[id]?.SetActive(true);
+        ui.StartFly();
+    }
+
+    public void HandsLessons() => Lift(PoseNames.Arm0);
+
+    public void BodyLessons() => Lift(PoseNames.Body2);
+
+    public void LegsLessons() => Lift(PoseNames.Leg1);
+
+    private void Lift(string state)
+    {
+        anim?.Play(state, 0, 0f);
+        EquipWeight(null);
+    }
+
+    // ---- a repetition ----
+
+    /// <summary>Pays one repetition; the lift's animation event calls it at the top of each repetition.</summary>
+    public void train()
+    {
+        DataTaskController.UpdateCounterTask(lesson switch
+        {
+            Lesson.Hands => 0,
+            Lesson.Body => 2,
+            _ => 1,
+        }, 0);
+        var table = GameManager.data;
+        income = table.playerData[PlayerData.Level(lesson) - 1].Income(lesson);
+        bonus = table.weightData[Services.Prefs.GetInt(PrefKeys.IsUsing(lesson), 0)].Bonus;
+        EventDispatcher.Instance.PostEvent(EventID.OnTrain);
+        var pay = income * bonus * 2 * GameManager.VipMultiplier;
+        GameManager.UpdateMoney(pay, transform, 1, true);
+        PayPopup.Show(transform, pay);
+    }
+
+    // ---- weights in the hands ----
+
+    /// <summary>Puts the equipped weight of the current lesson into the hands (the OnEquipWeight listener).</summary>
+    public void EquipWeight(object? payload)
+    {
+        taUsing = Services.Prefs.GetInt(PrefKeys.IsUsing(lesson), 0);
+        ClearHands();
+        var models = ModelHolder.i;
+        if (skin == null || models == null)
+            return;
+        switch (lesson)
+        {
+            case Lesson.Hands:
+                Hold(models.taDon, skin.leftHandHolder);
+                Hold(models.taDon, skin.rightHandHolder);
+                break;
+            case Lesson.Body:
+                Hold(models.thanhDon, skin.rightHandHolderDeadLift);
+                break;
+            default:
+                Hold(models.thanhDon, skin.rightHandHolder);
+                break;
+        }
+    }
+
+    private void Hold(List<Template> models, Transform? holder)
+    {
+        if (holder != null && taUsing >= 0 && taUsing < models.Count)
+            GameObject.Instantiate(models[taUsing], holder);
+    }
+
+    private void ClearHands()
+    {
+        if (skin == null)
+            return;
+        DropFirst(skin.leftHandHolder);
+        DropFirst(skin.rightHandHolder);
+        DropFirst(skin.rightHandHolderDeadLift);
+    }
+
+    /// <summary>Removes the model a holder carries; one already on its way out does not count.</summary>
+    private static void DropFirst(Transform? holder)
+    {
+        if (holder == null)
+            return;
+        for (var n = 0; n < holder.childCount; n++)
+        {
+            var held = holder.GetChild(n).gameObject;
+            if (held.destroyed)
+                continue;
+            GameObject.Destroy(held);
+            return;
+        }
+    }
+
+    // ---- events ----
+
+    /// <summary>The level-up burst at the character (the OnUpgrade listener).</summary>
+    public void RunEff(object? payload)
+    {
+        if (Resources.LoadTemplate(EffectTemplates.UpgradeEff) is { } eff)
+            GameObject.Instantiate(eff, transform.position, Quaternion.Identity);
+    }
+
+    /// <summary>A new body model was placed: its skin now holds the weights (the OnLoadBody listener).</summary>
+    public void LoadBody(object? payload) => skin = GetComponentInChildren<PlayerSkin>();
+
+    // ---- leaving ----
+
+    /// <summary>The leave button: back to the station's exit and to the joystick.</summary>
+    public void GoBack()
+    {
+        if (outPos == null || agent == null)
+            return;
+        DOTween.Kill(transform);
+        var ui = UIController.i;
+        ui?.rankingBtn?.SetActive(true);
+        ClearHands();
+        anim?.Play(PoseNames.Movement, 0, 0f);
+        if (ui != null)
+        {
+            ui.TrainingUI?.SetActive(false);
+            foreach (var panel in ui.exerciseUI)
+                panel?.SetActive(false);
+        }
+        target = outPos;
+        agent.SetDestination(outPos.position);
+        isBacking = true;
+        if (Services.Prefs.GetInt(PrefKeys.firstTimePressLeave, 0) == 0)
+        {
+            AnalyticManager.LogEventContent("tutorial_Leave");
+            Services.Prefs.SetInt(PrefKeys.firstTimePressLeave, 1);
+        }
+        ui?.mainCam?.SetActive(true);
+        zone?.cam?.SetActive(false);
+        ui?.StopFlying();
+    }
+
+    private void Arrive()
+    {
+        if (agent != null)
+            agent.enabled = false;
+        UIController.i?.control?.SetActive(true);
+        if (TutorialController.i != null && PlayerData.powerLevel >= TutorialController.i.levelUnlock &&
+            Services.Prefs.GetInt(PrefKeys.firstTimeFight, 0) == 0 && PlayerData.arrow != null &&
+            GameObject.Find("NPCBoxing") is { transform.childCount: > 1 } npc)
+        {
+            PlayerData.arrow.gameObject.SetActive(true);
+            PlayerData.arrow.target = npc.transform.GetChild(1);
+        }
+        if (_controller != null)
+            _controller.detectCollisions = true;
+    }
+}
