@@ -21,7 +21,6 @@ public static class PlayerBuilder
         var player = new GameObject("Player") { tag = "Player", layer = GameLayers.Player };
         player.transform.position = position;
         player.AddComponent<PlayerData>();
-        BodyForms.Attach(player.transform);
 
         var capsule = player.AddComponent<CharacterController>();
         capsule.height = 1.8f;
@@ -48,9 +47,7 @@ public static class PlayerBuilder
         movement.CameraRigTarget = WorldBuild.Empty("CameraRigTarget", player.transform, new Vector3(0, CameraTargetHeight, 0));
         player.AddComponent<PlayerTraining>();
 
-        var body = new GameObject("Body", player.transform);
-        GameObject.Instantiate(BodyModels.Models(anim)[0], body.transform);
-        anim.avatar = BodyModels.Avatars()[0];
+        BodyForms.Attach(player.transform, new AnimatorPoseSource(anim));
 
         var arrow = new GameObject("Arrow", player.transform);
         arrow.transform.localPosition = new Vector3(0, 0.08f, 0);
