@@ -6,57 +6,35 @@ namespace RepRumble.Desktop.Render3D;
 
 /// <summary>
 /// Gathers moving opaque shapes into a few meshes each frame: their vertices are moved to world space
-/// and coloured on the CPU, uploaded once, and drawn in one call per (lit or unlit, emission). On a
-/// software rasteriser a draw call costs as much as a few hundred vertices, and every shape here has
-/// fewer, so this is far cheaper than one call per shape.
+/// and lit on the CPU, uploaded once, and drawn in one call per 32k vertices. On a software
+/// rasteriser a draw call costs as much as a few hundred vertices, and its vertex stage costs far
+/// more than the same maths in C#, so this beats one lit draw per shape by a wide margin.
 /// </summary>
-internal sealed unsafe class DynamicBatcher : IDisposable
+internal sealed class DynamicBatcher(MeshPainter painter, SceneLight light) : IDisposable
 {
     private const int PageVertices = 32768;
     private const int PageIndices = PageVertices * 4;
 
-    private readonly record struct Key(bool Unlit, Vector3 Emission);
-
     private sealed class Page
     {
         public readonly Vector3[] Positions = new Vector3[PageVertices];
-        public readonly Vector3[] Normals = new Vector3[PageVertices];
         public readonly uint[] Colors = new uint[PageVertices];
         public readonly ushort[] Indices = new ushort[PageIndices];
-        public Mesh Mesh = GpuMesh.Allocate(PageVertices, PageIndices);
+        public readonly Mesh Mesh = GpuMesh.Allocate(PageVertices, PageIndices);
         public int VertexCount;
         public int IndexCount;
-        public Key Key;
     }
 
-    private readonly List<Page> _pool = new();
-    private readonly List<Page> _used = new();
-    private readonly Dictionary<Key, Page> _open = new();
-    private readonly MeshPainter _painter;
+    private readonly List<Page> _pages = new();
+    private int _used;
 
-    public DynamicBatcher(MeshPainter painter) => _painter = painter;
+    public void BeginFrame() => _used = 0;
 
-    public void BeginFrame()
+    /// <summary>Adds one mesh of <see cref="PrimitiveMeshes"/> at a world matrix with a surface.</summary>
+    public void Add(MeshData source, in Matrix4x4 world, Vector3 color, float alpha, Vector3 emission, bool unlit)
     {
-        foreach (var p in _used)
-            _pool.Add(p);
-        _used.Clear();
-        _open.Clear();
-    }
-
-    /// <summary>Adds one mesh of <see cref="PrimitiveMeshes"/> at a world matrix in a colour.</summary>
-    public void Add(MeshData source, in Matrix4x4 world, Raylib_cs.Color color, bool unlit, Vector3 emission)
-    {
-        var key = new Key(unlit, emission);
-        if (!_open.TryGetValue(key, out var page)
-            || page.VertexCount + source.VertexCount > PageVertices
-            || page.IndexCount + source.Indices.Count > PageIndices)
-        {
-            page = Take(key);
-            _open[key] = page;
-        }
+        var page = Current(source.VertexCount, source.Indices.Count);
         var normalMatrix = Matrix4x4.Invert(world, out var inv) ? Matrix4x4.Transpose(inv) : world;
-        var packed = color.R | (uint)color.G << 8 | (uint)color.B << 16 | (uint)color.A << 24;
         var positions = CollectionsMarshal.AsSpan(source.Positions);
         var normals = CollectionsMarshal.AsSpan(source.Normals);
         var first = page.VertexCount;
@@ -65,8 +43,8 @@ internal sealed unsafe class DynamicBatcher : IDisposable
             page.Positions[first + i] = Vector3.Transform(positions[i], world);
             var n = Vector3.TransformNormal(normals[i], normalMatrix);
             var len = n.LengthSquared();
-            page.Normals[first + i] = len > 1e-12f ? n * (1f / MathF.Sqrt(len)) : Vector3.UnitY;
-            page.Colors[first + i] = packed;
+            n = len > 1e-12f ? n * (1f / MathF.Sqrt(len)) : Vector3.UnitY;
+            page.Colors[first + i] = SceneLight.Pack(light.Shade(n, color, emission, unlit), alpha);
         }
         page.VertexCount += positions.Length;
         var indices = CollectionsMarshal.AsSpan(source.Indices);
@@ -82,49 +60,43 @@ internal sealed unsafe class DynamicBatcher : IDisposable
         page.IndexCount += indices.Length;
     }
 
-    private Page Take(Key key)
+    /// <summary>The page being filled, or the next one when this mesh does not fit.</summary>
+    private Page Current(int vertices, int indices)
     {
-        Page page;
-        if (_pool.Count > 0)
+        if (_used > 0)
         {
-            page = _pool[^1];
-            _pool.RemoveAt(_pool.Count - 1);
+            var open = _pages[_used - 1];
+            if (open.VertexCount + vertices <= PageVertices && open.IndexCount + indices <= PageIndices)
+                return open;
         }
-        else
-        {
-            page = new Page();
-        }
-        page.Key = key;
+        if (_used == _pages.Count)
+            _pages.Add(new Page());
+        var page = _pages[_used++];
         page.VertexCount = 0;
         page.IndexCount = 0;
-        _used.Add(page);
         return page;
     }
 
     public void Draw()
     {
-        var white = new Raylib_cs.Color(255, 255, 255, 255);
-        foreach (var page in _used)
+        for (var p = 0; p < _used; p++)
         {
+            var page = _pages[p];
             if (page.IndexCount == 0)
                 continue;
             var mesh = page.Mesh;
             Raylib.UpdateMeshBuffer(mesh, GpuMesh.PositionBuffer, new ReadOnlySpan<Vector3>(page.Positions, 0, page.VertexCount), 0);
-            Raylib.UpdateMeshBuffer(mesh, GpuMesh.NormalBuffer, new ReadOnlySpan<Vector3>(page.Normals, 0, page.VertexCount), 0);
             Raylib.UpdateMeshBuffer(mesh, GpuMesh.ColorBuffer, new ReadOnlySpan<uint>(page.Colors, 0, page.VertexCount), 0);
             Raylib.UpdateMeshBuffer(mesh, GpuMesh.IndexBuffer, new ReadOnlySpan<ushort>(page.Indices, 0, page.IndexCount), 0);
             mesh.TriangleCount = page.IndexCount / 3;
-            _painter.Draw(mesh, Matrix4x4.Identity, white, page.Key.Emission, page.Key.Unlit, 0f);
+            painter.DrawPreLit(mesh);
         }
     }
 
     public void Dispose()
     {
-        foreach (var p in _used)
+        foreach (var p in _pages)
             Raylib.UnloadMesh(p.Mesh);
-        foreach (var p in _pool)
-            Raylib.UnloadMesh(p.Mesh);
-        _used.Clear();
-        _pool.Clear();
+        _pages.Clear();
     }
 }

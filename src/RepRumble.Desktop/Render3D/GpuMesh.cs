@@ -6,9 +6,9 @@ namespace RepRumble.Desktop.Render3D;
 internal static unsafe class GpuMesh
 {
     /// <summary>Raylib's buffer slots of a mesh, for updates.</summary>
-    public const int PositionBuffer = 0, NormalBuffer = 2, ColorBuffer = 3, IndexBuffer = 6;
+    public const int PositionBuffer = 0, ColorBuffer = 3, IndexBuffer = 6;
 
-    /// <summary>An empty mesh with room for the given vertices and indices, in buffers meant to change every frame.</summary>
+    /// <summary>An empty mesh (positions, colours, indices) with room for the given counts, in buffers meant to change every frame.</summary>
     public static Mesh Allocate(int vertices, int indices)
     {
         var mesh = new Mesh
@@ -16,7 +16,6 @@ internal static unsafe class GpuMesh
             VertexCount = vertices,
             TriangleCount = indices / 3,
             Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float))),
             Colors = (byte*)Raylib.MemAlloc((uint)(vertices * 4)),
             Indices = (ushort*)Raylib.MemAlloc((uint)(indices * sizeof(ushort))),
         };
@@ -24,7 +23,11 @@ internal static unsafe class GpuMesh
         return mesh;
     }
 
-    public static Mesh Upload(MeshData data)
+    /// <summary>
+    /// Uploads positions, vertex colours when present, indices, and normals when <paramref name="normals"/>
+    /// (geometry lit on the CPU has no use for them). <paramref name="dynamic"/> marks buffers rewritten often.
+    /// </summary>
+    public static Mesh Upload(MeshData data, bool normals, bool dynamic)
     {
         var n = data.VertexCount;
         var mesh = new Mesh
@@ -32,19 +35,25 @@ internal static unsafe class GpuMesh
             VertexCount = n,
             TriangleCount = data.TriangleCount,
             Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
-            Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
             Indices = (ushort*)Raylib.MemAlloc((uint)(data.Indices.Count * sizeof(ushort))),
         };
         for (var i = 0; i < n; i++)
         {
             var p = data.Positions[i];
-            var q = data.Normals[i];
             mesh.Vertices[i * 3] = p.X;
             mesh.Vertices[i * 3 + 1] = p.Y;
             mesh.Vertices[i * 3 + 2] = p.Z;
-            mesh.Normals[i * 3] = q.X;
-            mesh.Normals[i * 3 + 1] = q.Y;
-            mesh.Normals[i * 3 + 2] = q.Z;
+        }
+        if (normals)
+        {
+            mesh.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+            for (var i = 0; i < n; i++)
+            {
+                var q = data.Normals[i];
+                mesh.Normals[i * 3] = q.X;
+                mesh.Normals[i * 3 + 1] = q.Y;
+                mesh.Normals[i * 3 + 2] = q.Z;
+            }
         }
         if (data.Colors.Count == n)
         {
@@ -55,7 +64,7 @@ internal static unsafe class GpuMesh
         }
         for (var i = 0; i < data.Indices.Count; i++)
             mesh.Indices[i] = data.Indices[i];
-        Raylib.UploadMesh(ref mesh, false);
+        Raylib.UploadMesh(ref mesh, dynamic);
         return mesh;
     }
 }

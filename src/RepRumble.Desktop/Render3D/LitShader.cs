@@ -3,16 +3,51 @@ using Raylib_cs;
 
 namespace RepRumble.Desktop.Render3D;
 
+/// <summary>The variants of the world shader.</summary>
+internal enum ShaderKind
+{
+    /// <summary>Lit per vertex from the sun and the fill.</summary>
+    Lit,
+
+    /// <summary>Lit, and breaking up from a noisy glowing edge.</summary>
+    Dissolving,
+
+    /// <summary>Vertex colours that already hold the light (merged and batched geometry, see <see cref="SceneLight"/>).</summary>
+    PreLit,
+}
+
 /// <summary>
 /// The world's surface shader: wrapped Lambert from the sun, a sky/ground ambient and a soft rim for
 /// the bright toy look, emission, distance fog, and (in the dissolving variant) the noisy glowing
 /// edge. The light is worked out per vertex — a directional sun on low-poly shapes needs no more,
-/// and the software rasteriser pays for every instruction per pixel; fog stays per pixel (it is
-/// cheap and must be right across the big floor faces). Raylib binds the matrices and the diffuse
-/// colour; this class sets the rest and skips uniforms that did not change.
+/// and the software rasteriser pays for every instruction per pixel; the same formula lives in
+/// <see cref="SceneLight.Shade"/> for geometry lit on the CPU. Fog stays per pixel (it is cheap and
+/// must be right across the big floor faces). Raylib binds the matrices and the diffuse colour; this
+/// class sets the rest and skips uniforms that did not change.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    private const string PreLitVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform vec4 colDiffuse;
+        out vec3 fragPosition;
+        out vec4 fragColor;
+        out vec3 fragLight;
+        out vec3 fragAdd;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragColor = colDiffuse * vertexColor;
+            fragLight = vec3(1.0);
+            fragAdd = vec3(0.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -111,11 +146,12 @@ internal sealed class LitShader : IDisposable
     private Vector3 _lastEmission = new(-1f);
     private Vector4 _lastFx = new(-1f);
 
-    /// <summary>Compiles the plain variant, or the dissolving one (which breaks up by noise and so shades per pixel).</summary>
-    public LitShader(bool dissolving)
+    public LitShader(ShaderKind kind)
     {
-        var fragment = dissolving ? FragmentSource.Replace("#version 330", "#version 330\n#define DISSOLVE", StringComparison.Ordinal) : FragmentSource;
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, fragment);
+        var fragment = kind == ShaderKind.Dissolving
+            ? FragmentSource.Replace("#version 330", "#version 330\n#define DISSOLVE", StringComparison.Ordinal)
+            : FragmentSource;
+        Shader = Raylib.LoadShaderFromMemory(kind == ShaderKind.PreLit ? PreLitVertexSource : VertexSource, fragment);
         if (!Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException("The world shader did not compile.");
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
@@ -135,14 +171,14 @@ internal sealed class LitShader : IDisposable
     /// <summary>The one material every world mesh draws with; its diffuse colour is set per draw.</summary>
     public Material Material;
 
-    /// <summary>The per-frame values: the sun, the ambient fill, the eye and its view direction, the fog (colour, density per unit).</summary>
-    public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 eye, Vector3 viewDirection, Vector4 fog)
+    /// <summary>The per-frame values: the sun, the fill and the view, the eye, the fog (colour, density per unit).</summary>
+    public void SetFrame(SceneLight light, Vector3 eye, Vector4 fog)
     {
-        Raylib.SetShaderValue(Shader, _lightDir, Vector3.Normalize(lightDirection), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _lightDir, light.Direction, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _lightColor, light.Color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambient, light.Ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _viewDir, light.ViewDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewPos, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _viewDir, Vector3.Normalize(viewDirection), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fog, fog, ShaderUniformDataType.Vec4);
     }
 

@@ -8,9 +8,18 @@ namespace RepRumble.Desktop.Render3D;
 /// Draws lit meshes with the world shaders: the primitives at a world matrix with an engine material.
 /// Every drawer of solid things (shapes, and later the character rig or props) draws through here.
 /// </summary>
-internal sealed class MeshPainter(LitShader plain, LitShader dissolving, PrimitiveMeshes meshes)
+internal sealed class MeshPainter(LitShader plain, LitShader dissolving, LitShader preLit, PrimitiveMeshes meshes)
 {
+    private static readonly Raylib_cs.Color White = new(255, 255, 255, 255);
+
     public PrimitiveMeshes Meshes => meshes;
+
+    /// <summary>Draws world-space geometry whose vertex colours already hold the light.</summary>
+    public void DrawPreLit(in Mesh mesh)
+    {
+        preLit.SetDiffuse(White);
+        Raylib.DrawMesh(mesh, preLit.Material, Matrix4x4.Identity);
+    }
 
     /// <summary>Draws one mesh; <paramref name="world"/> is a System.Numerics (row-vector) matrix.</summary>
     public void Draw(in Mesh mesh, in Matrix4x4 world, Raylib_cs.Color color, Vector3 emission, bool unlit, float dissolve)

@@ -55,7 +55,7 @@ internal sealed class PrimitiveMeshes : IDisposable
     private int Add(MeshData data)
     {
         _data.Add(data);
-        _meshes.Add(GpuMesh.Upload(data));
+        _meshes.Add(GpuMesh.Upload(data, normals: true, dynamic: false));
         return _data.Count - 1;
     }
 

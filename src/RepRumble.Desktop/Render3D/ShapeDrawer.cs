@@ -8,9 +8,9 @@ namespace RepRumble.Desktop.Render3D;
 /// gathered into this frame's batches, see-through and dissolving ones one by one in the transparent
 /// pass. Everything is culled against the view first.
 /// </summary>
-internal sealed class ShapeDrawer(MeshPainter painter, DynamicBatcher batches) : WorldDrawer
+internal sealed class ShapeDrawer(MeshPainter painter, DynamicBatcher batches, SceneLight light) : WorldDrawer
 {
-    private readonly StaticBatcher _static = new(painter);
+    private readonly StaticBatcher _static = new(painter, light);
     private ShapeRenderer[] _transparent = new ShapeRenderer[64];
     private Matrix4x4[] _transparentWorld = new Matrix4x4[64];
     private Detail[] _transparentDetail = new Detail[64];
@@ -58,10 +58,10 @@ internal sealed class ShapeDrawer(MeshPainter painter, DynamicBatcher batches) :
         }
         Span<ShapePart> parts = stackalloc ShapePart[3];
         var n = painter.Meshes.Parts(r.shape, r.innerRadius, world, detail, parts);
-        var color = ColorBytes.From(m.color);
+        var color = new Vector3(m.color.r, m.color.g, m.color.b);
         var emission = new Vector3(m.emission.r, m.emission.g, m.emission.b);
         for (var i = 0; i < n; i++)
-            batches.Add(painter.Meshes.Data(parts[i].Mesh), parts[i].World, color, m.unlit, emission);
+            batches.Add(painter.Meshes.Data(parts[i].Mesh), parts[i].World, color, 1f, emission, m.unlit);
     }
 
     /// <summary>Half the diagonal of the scaled unit box.</summary>

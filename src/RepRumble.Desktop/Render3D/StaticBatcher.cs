@@ -6,20 +6,30 @@ using RepRumble.Engine.Rendering;
 namespace RepRumble.Desktop.Render3D;
 
 /// <summary>
-/// Merges static opaque shapes into a few big meshes, baked in world space with their colours in the
-/// vertices: one mesh per (lit or unlit, emission, 16 m cell), split at the 16-bit vertex limit. The
-/// set is rebuilt when the static shapes change (one appears or goes, or changes colour or place).
+/// Merges static opaque shapes into a few big meshes baked in world space: one per 16 m cell, split
+/// at the 16-bit vertex limit. Their vertex colours are lit on the CPU, and lit again only when the
+/// light or the view direction changes. The set is rebuilt when the static shapes change (one
+/// appears or goes, or changes colour or place).
 /// </summary>
-internal sealed class StaticBatcher(MeshPainter painter) : IDisposable
+internal sealed class StaticBatcher(MeshPainter painter, SceneLight light) : IDisposable
 {
     private const float CellSize = 16f;
 
     /// <summary>Static round shapes at least this big (bounding radius, world units) get the finer meshes.</summary>
     private const float FineDetailRadius = 0.75f;
 
-    private readonly record struct Key(bool Unlit, Vector3 Emission, int CellX, int CellZ);
+    private readonly record struct Surface(Vector3 Color, Vector3 Emission, bool Unlit);
 
-    private readonly record struct Chunk(Mesh Mesh, Vector3 Centre, float Radius, bool Unlit, Vector3 Emission);
+    private sealed class Chunk(Mesh mesh, Vector3 centre, float radius, Vector3[] normals, Surface[] surfaces)
+    {
+        public readonly Mesh Mesh = mesh;
+        public readonly Vector3 Centre = centre;
+        public readonly float Radius = radius;
+        public readonly Vector3[] Normals = normals;
+        public readonly Surface[] Surfaces = surfaces;
+        public readonly uint[] Lit = new uint[normals.Length];
+        public int LitVersion = -1;
+    }
 
     private readonly List<ShapeRenderer> _current = new();
     private readonly List<Chunk> _chunks = new();
@@ -50,12 +60,27 @@ internal sealed class StaticBatcher(MeshPainter painter) : IDisposable
     {
         if (_current.Count != _builtCount || _signature != _builtSignature)
             Rebuild();
-        var white = new Raylib_cs.Color(255, 255, 255, 255);
         foreach (var chunk in _chunks)
         {
-            if (view.Sees(chunk.Centre, chunk.Radius))
-                painter.Draw(chunk.Mesh, Matrix4x4.Identity, white, chunk.Emission, chunk.Unlit, 0f);
+            if (!view.Sees(chunk.Centre, chunk.Radius))
+                continue;
+            if (chunk.LitVersion != light.Version)
+                Relight(chunk);
+            painter.DrawPreLit(chunk.Mesh);
         }
+    }
+
+    private void Relight(Chunk chunk)
+    {
+        var normals = chunk.Normals;
+        var surfaces = chunk.Surfaces;
+        for (var i = 0; i < normals.Length; i++)
+        {
+            var s = surfaces[i];
+            chunk.Lit[i] = SceneLight.Pack(light.Shade(normals[i], s.Color, s.Emission, s.Unlit), 1f);
+        }
+        Raylib.UpdateMeshBuffer(chunk.Mesh, GpuMesh.ColorBuffer, new ReadOnlySpan<uint>(chunk.Lit), 0);
+        chunk.LitVersion = light.Version;
     }
 
     private void Rebuild()
@@ -63,24 +88,24 @@ internal sealed class StaticBatcher(MeshPainter painter) : IDisposable
         Unload();
         _builtCount = _current.Count;
         _builtSignature = _signature;
-        var groups = new Dictionary<Key, List<ShapeRenderer>>();
+        var cells = new Dictionary<(int x, int z), List<ShapeRenderer>>();
         foreach (var r in _current)
         {
             var p = r.transform.position;
-            var e = r.material.emission;
-            var key = new Key(r.material.unlit, new Vector3(e.r, e.g, e.b),
-                (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
-            if (!groups.TryGetValue(key, out var list))
-                groups[key] = list = new List<ShapeRenderer>();
+            var key = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
+            if (!cells.TryGetValue(key, out var list))
+                cells[key] = list = new List<ShapeRenderer>();
             list.Add(r);
         }
         var data = new MeshData();
+        var surfaces = new List<Surface>();
         Span<ShapePart> parts = stackalloc ShapePart[3];
-        foreach (var (key, list) in groups)
+        foreach (var list in cells.Values)
         {
             foreach (var r in list)
             {
-                var color = Pack(ColorBytes.From(r.material.color));
+                var m = r.material;
+                var surface = new Surface(new Vector3(m.color.r, m.color.g, m.color.b), new Vector3(m.emission.r, m.emission.g, m.emission.b), m.unlit);
                 var world = r.transform.localToWorldMatrix;
                 var detail = ShapeDrawer.BoundingRadius(world) >= FineDetailRadius ? Detail.High : Detail.Low;
                 var n = painter.Meshes.Parts(r.shape, r.innerRadius, world, detail, parts);
@@ -88,17 +113,17 @@ internal sealed class StaticBatcher(MeshPainter painter) : IDisposable
                 {
                     var source = painter.Meshes.Data(parts[i].Mesh);
                     if (data.VertexCount + source.VertexCount > MeshData.MaxVertices)
-                        Flush(data, key);
-                    Append(data, source, parts[i].World, color);
+                        Flush(data, surfaces);
+                    Append(data, source, parts[i].World);
+                    for (var v = 0; v < source.VertexCount; v++)
+                        surfaces.Add(surface);
                 }
             }
-            Flush(data, key);
+            Flush(data, surfaces);
         }
     }
 
-    private static uint Pack(Raylib_cs.Color c) => c.R | (uint)c.G << 8 | (uint)c.B << 16 | (uint)c.A << 24;
-
-    private static void Append(MeshData into, MeshData source, in Matrix4x4 world, uint color)
+    private static void Append(MeshData into, MeshData source, in Matrix4x4 world)
     {
         var normalMatrix = Matrix4x4.Invert(world, out var inv) ? Matrix4x4.Transpose(inv) : world;
         // A mirrored matrix turns the triangles inside out; swap their order back.
@@ -108,7 +133,7 @@ internal sealed class StaticBatcher(MeshPainter painter) : IDisposable
         {
             var n = Vector3.TransformNormal(source.Normals[i], normalMatrix);
             into.AddVertex(Vector3.Transform(source.Positions[i], world), n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY);
-            into.Colors.Add(color);
+            into.Colors.Add(0xFFFFFFFFu);
         }
         for (var i = 0; i < source.Indices.Count; i += 3)
         {
@@ -118,7 +143,7 @@ internal sealed class StaticBatcher(MeshPainter painter) : IDisposable
         }
     }
 
-    private void Flush(MeshData data, Key key)
+    private void Flush(MeshData data, List<Surface> surfaces)
     {
         if (data.VertexCount == 0)
             return;
@@ -130,8 +155,10 @@ internal sealed class StaticBatcher(MeshPainter painter) : IDisposable
             max = Vector3.Max(max, p);
         }
         var centre = (min + max) * 0.5f;
-        _chunks.Add(new Chunk(GpuMesh.Upload(data), centre, Vector3.Distance(max, centre), key.Unlit, key.Emission));
+        var mesh = GpuMesh.Upload(data, normals: false, dynamic: true);
+        _chunks.Add(new Chunk(mesh, centre, Vector3.Distance(max, centre), data.Normals.ToArray(), surfaces.ToArray()));
         data.Clear();
+        surfaces.Clear();
     }
 
     private void Unload()

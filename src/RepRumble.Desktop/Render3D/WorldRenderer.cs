@@ -26,17 +26,21 @@ internal sealed class WorldRenderer : IDisposable
     private readonly Dictionary<Type, WorldDrawer> _byType = new();
     private readonly TransparentQueue _transparent = new();
     private readonly FrameView _view = new();
+    private readonly LitShader _lit;
+    private readonly LitShader _dissolving;
+    private readonly LitShader _preLit;
     private readonly Camera3D _placeholder = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
 
     /// <summary>Builds the world's drawers; labels and sprites share the UI's atlas, fonts and sprites.</summary>
     public WorldRenderer(UiAtlas atlas, FontFace regular, FontFace bold, SpriteCache sprites)
     {
-        Shader = new LitShader(false);
-        DissolveShader = new LitShader(true);
+        _lit = new LitShader(ShaderKind.Lit);
+        _dissolving = new LitShader(ShaderKind.Dissolving);
+        _preLit = new LitShader(ShaderKind.PreLit);
         Meshes = new PrimitiveMeshes();
-        Painter = new MeshPainter(Shader, DissolveShader, Meshes);
-        Batches = new DynamicBatcher(Painter);
-        Shapes = new ShapeDrawer(Painter, Batches);
+        Painter = new MeshPainter(_lit, _dissolving, _preLit, Meshes);
+        Batches = new DynamicBatcher(Painter, Lighting);
+        Shapes = new ShapeDrawer(Painter, Batches, Lighting);
         Register(Shapes);
         Register(new PartsDrawer(Painter, Batches, _view));
         var quads = new AtlasQuads3D(atlas);
@@ -44,9 +48,8 @@ internal sealed class WorldRenderer : IDisposable
         Register(new WorldSpriteDrawer(quads, sprites));
     }
 
-    public LitShader Shader { get; }
-
-    public LitShader DissolveShader { get; }
+    /// <summary>This frame's sun, fill and view, for geometry lit on the CPU.</summary>
+    public SceneLight Lighting { get; } = new();
 
     public PrimitiveMeshes Meshes { get; }
 
@@ -150,9 +153,11 @@ internal sealed class WorldRenderer : IDisposable
             color = new Vector3(1f, 0.97f, 0.9f);
             ambient = new Vector3(0.45f, 0.47f, 0.55f);
         }
+        Lighting.Set(dir, color, ambient, _view.Forward);
         var fog = new Vector4(fogColor.r, fogColor.g, fogColor.b, FogDensity);
-        Shader.SetFrame(dir, color, ambient, _view.Eye, _view.Forward, fog);
-        DissolveShader.SetFrame(dir, color, ambient, _view.Eye, _view.Forward, fog);
+        _lit.SetFrame(Lighting, _view.Eye, fog);
+        _dissolving.SetFrame(Lighting, _view.Eye, fog);
+        _preLit.SetFrame(Lighting, _view.Eye, fog);
     }
 
     public void Dispose()
@@ -161,7 +166,8 @@ internal sealed class WorldRenderer : IDisposable
             d.Dispose();
         Batches.Dispose();
         Meshes.Dispose();
-        Shader.Dispose();
-        DissolveShader.Dispose();
+        _lit.Dispose();
+        _dissolving.Dispose();
+        _preLit.Dispose();
     }
 }

@@ -176,6 +176,13 @@ internal static class DemoWorld
         hud.timer.fillMethod = FillMethod.Radial360;
         hud.timer.fillOrigin = 2;
 
+        var stamina = UiBuild.Rect(canvas, "Stamina", new Vector2(0f, 0f), new Vector2(60f, 640f), new Vector2(44f, 220f));
+        UiBuild.Panel(stamina, new EngineColor(0.17f, 0.18f, 0.26f, 0.6f), 22f);
+        var staminaFill = UiBuild.Panel(UiBuild.Rect(stamina, "Fill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(32f, 208f)), EngineColor.FromHex("#06D6A0"), 16f);
+        staminaFill.type = ImageType.Filled;
+        staminaFill.fillMethod = FillMethod.Vertical;
+        staminaFill.fillAmount = 0.6f;
+
         var clip = UiBuild.Rect(canvas, "Ticker", new Vector2(1f, 0f), new Vector2(-200f, 420f), new Vector2(300f, 70f));
         UiBuild.Panel(clip, new EngineColor(1f, 1f, 1f, 0.85f), 16f);
         clip.gameObject.AddComponent<RectMask>();
@@ -191,7 +198,7 @@ internal static class DemoWorld
         label.outlineWidth = 4f;
         label.outlineColor = EngineColor.FromHex("#9C3D00");
 
-        var hint = UiBuild.Rect(canvas, "Hint", bottom, new Vector2(0f, 60f), new Vector2(900f, 80f));
+        var hint = UiBuild.Rect(canvas, "Hint", bottom, new Vector2(0f, 55f), new Vector2(640f, 90f));
         var hintText = UiBuild.Label(hint, "Tap to train, earn coins, win the rumble. Long lines wrap inside their box.", 30f, dark);
         hintText.wrap = true;
     }

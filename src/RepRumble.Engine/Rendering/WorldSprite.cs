@@ -5,7 +5,8 @@ namespace RepRumble.Engine.Rendering;
 /// <summary>
 /// A picture of the sprite library in the world: a billboard facing the camera, or (with
 /// <see cref="billboard"/> off) a decal lying flat in the object's X/Z plane, such as a marker on the
-/// ground. Sized in world units times the object's scale.
+/// ground. Sized in world units times the object's scale; tinted by <see cref="color"/> (the
+/// renderer's material is not used).
 /// </summary>
 public sealed class WorldSprite : Renderer
 {

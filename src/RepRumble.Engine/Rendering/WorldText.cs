@@ -3,7 +3,8 @@ namespace RepRumble.Engine.Rendering;
 /// <summary>
 /// A label in the world (names over heads, floating numbers): centred on its object, a line height
 /// of <see cref="size"/> world units times the object's scale, facing the camera unless
-/// <see cref="billboard"/> is off (then it lies in the object's own X/Y plane).
+/// <see cref="billboard"/> is off (then it lies in the object's own X/Y plane). Its own colours
+/// apply; the renderer's material is not used.
 /// </summary>
 public sealed class WorldText : Renderer
 {
