@@ -33,9 +33,9 @@ internal sealed class PartsDrawer(MeshPainter painter, DynamicBatcher batches, F
                 continue;
             var detail = view.DetailFor(centre, radius);
             var n = painter.Meshes.Parts(p.shape, 0.8f, p.world, detail, pieces);
-            var color = ColorBytes.From(p.color.WithAlpha(1f));
+            var color = new Vector3(p.color.r, p.color.g, p.color.b);
             for (var k = 0; k < n; k++)
-                batches.Add(painter.Meshes.Data(pieces[k].Mesh), pieces[k].World, color, p.unlit, Vector3.Zero);
+                batches.Add(painter.Meshes.Data(pieces[k].Mesh), pieces[k].World, color, 1f, Vector3.Zero, p.unlit);
         }
     }
 

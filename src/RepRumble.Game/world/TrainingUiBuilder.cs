@@ -1,5 +1,6 @@
 using System.Numerics;
 using RepRumble.Engine;
+using RepRumble.Engine.Effects;
 using RepRumble.Engine.UI;
 
 namespace RepRumble.Game;
@@ -32,6 +33,7 @@ public static class TrainingUiBuilder
 
         var leave = Ui.Button("backBtn", root, Ui.BottomLeft, new Vector2(40, 620), new Vector2(260, 110), Palette.Red, "LEAVE", 46);
         var training = player.GetComponent<PlayerTraining>();
+        var upgradeEffect = UpgradeSparkle(player.transform);
         if (training != null)
             leave.onClick.AddListener(training.GoBack);
         tut.backBtn = leave.gameObject;
@@ -39,6 +41,8 @@ public static class TrainingUiBuilder
         for (var n = 0; n < 3; n++)
         {
             var panel = BuildExercisePanel(root, n, tut);
+            UpgradeAreaBuilder.Build(panel.transform.Find("upgrade")!, (Lesson)n, upgradeEffect);
+            WeightRowBuilder.Build(panel.transform.Find("weights")!, (Lesson)n);
             ui.exerciseUI[n] = panel;
             panel.SetActive(false);
         }
@@ -51,6 +55,28 @@ public static class TrainingUiBuilder
         ui.TrainingUI = root.gameObject;
         root.gameObject.SetActive(false);
         return root.gameObject;
+    }
+
+    /// <summary>A burst of gold sparks around the character, replayed on every level bought.</summary>
+    private static ParticleEffect UpgradeSparkle(Transform player)
+    {
+        var go = new GameObject("upgradeEff", player);
+        go.transform.localPosition = new Vector3(0, 1.2f, 0);
+        var fx = go.AddComponent<ParticleEffect>();
+        fx.playOnAwake = false;
+        fx.loop = false;
+        fx.duration = 0.6f;
+        fx.burstCount = 24;
+        fx.rateOverTime = 0f;
+        fx.shape = EmitterShape.Sphere;
+        fx.shapeRadius = 0.5f;
+        fx.startSpeed = 3.5f;
+        fx.startLifetime = 0.7f;
+        fx.startSize = 0.16f;
+        fx.startColor = Palette.Gold;
+        fx.endColor = Palette.Green.WithAlpha(0f);
+        fx.gravity = -4f;
+        return fx;
     }
 
     private static void BuildTapPanel(RectTransform root, GameObject player)
