@@ -16,18 +16,26 @@ internal static class BodyShapes
     {
         var p = w.body;
         var hips = p.Segment(HumanoidJoint.Hips);
+
         w.Body(HumanoidJoint.Hips, Sphere, hips.center, hips.size * new Vector3(1f, 1.15f, 1f), 0.5f);
 
         var abd = p.Segment(HumanoidJoint.Spine);
-        w.Body(HumanoidJoint.Spine, Sphere, abd.center, abd.size * new Vector3(0.96f, 1.4f, 0.96f), 0.5f);
+        w.Body(HumanoidJoint.Spine, Sphere, abd.center, abd.size * new Vector3(0.96f, full ? 1.3f : 1.7f, 0.9f), 0.5f);
 
-        var chest = p.Segment(HumanoidJoint.Chest);
         var len = p.chestLength;
-        // A V: a narrower rib cage under a broad shoulder girdle.
-        w.Body(HumanoidJoint.Chest, Sphere, new Vector3(0f, len * 0.45f, 0f),
-            new Vector3(p.chestWidth * 0.82f, len * 1.15f, p.chestDepth), 0.45f);
-        w.Body(HumanoidJoint.Chest, Sphere, new Vector3(0f, len * 0.78f, -p.chestDepth * 0.04f),
-            new Vector3(p.chestWidth, len * 0.5f, p.chestDepth * 0.86f), 0.8f);
+        if (full)
+        {
+            // A V: a narrower rib cage under a broad shoulder girdle.
+            w.Body(HumanoidJoint.Chest, Sphere, new Vector3(0f, len * 0.45f, 0f),
+                new Vector3(p.chestWidth * 0.82f, len * 1.15f, p.chestDepth), 0.45f);
+            w.Body(HumanoidJoint.Chest, Sphere, new Vector3(0f, len * 0.78f, -p.chestDepth * 0.04f),
+                new Vector3(p.chestWidth, len * 0.5f, p.chestDepth * 0.86f), 0.8f);
+        }
+        else
+        {
+            w.Body(HumanoidJoint.Chest, Sphere, new Vector3(0f, len * 0.55f, 0f),
+                new Vector3(p.chestWidth * 0.92f, len * 1.2f, p.chestDepth), 0.55f);
+        }
 
         var neck = p.Segment(HumanoidJoint.Neck);
         w.Body(HumanoidJoint.Neck, PrimitiveType.Cylinder, neck.center, neck.size * new Vector3(1f, 1.7f, 1f), 0.5f);
@@ -94,8 +102,8 @@ internal static class BodyShapes
             w.Body(shoulder, Sphere, delt.center + new Vector3(0f, -p.deltoidRadius * 0.2f, 0f),
                 new Vector3(p.deltoidRadius * 2.1f, p.deltoidRadius * 2f, p.deltoidRadius * 2f), 0.5f);
 
-            w.Limb(upper, p.upperArmRadius);
-            w.Limb(lower, p.lowerArmRadius);
+            w.Limb(upper, p.upperArmRadius, full);
+            w.Limb(lower, p.lowerArmRadius, full);
             var fist = p.Segment(hand);
             w.Body(hand, Sphere, fist.center, fist.size * new Vector3(1f, 1.15f, 0.95f), 0.5f);
             if (!full)
@@ -120,8 +128,8 @@ internal static class BodyShapes
             var upper = s == 0 ? HumanoidJoint.LeftUpperLeg : HumanoidJoint.RightUpperLeg;
             var lower = upper + 1;
             var foot = upper + 2;
-            w.Limb(upper, p.upperLegRadius);
-            w.Limb(lower, p.lowerLegRadius);
+            w.Limb(upper, p.upperLegRadius, full);
+            w.Limb(lower, p.lowerLegRadius, full);
             var f = p.Segment(foot);
             w.Body(foot, Sphere, f.center + new Vector3(0f, p.footHeight * 0.1f, 0f), f.size * new Vector3(1f, 1.3f, 1f), 0.5f);
             if (!full)

@@ -9,15 +9,12 @@ namespace RepRumble.Desktop.Character;
 /// </summary>
 public static class CharacterDrawer
 {
-    /// <summary>Every active humanoid whose object is shown.</summary>
+    /// <summary>Every active humanoid (enabled, on a shown object).</summary>
     public static void AppendAll(List<DrawPart> into, CharacterDetail detail = CharacterDetail.Full)
     {
         var all = Humanoid.Active;
         for (var i = 0; i < all.Count; i++)
-        {
-            if (all[i].gameObject.activeInHierarchy)
-                Append(all[i], into, detail);
-        }
+            Append(all[i], into, detail);
     }
 
     /// <summary>One humanoid: body shaped by its form, face, then the shapes of what it wears.</summary>
@@ -29,6 +26,6 @@ public static class CharacterDrawer
         BodyShapes.Arms(w, full);
         BodyShapes.Legs(w, full);
         FaceShapes.Head(w, full);
-        w.ClothingShapes();
+        w.ClothingShapes(full);
     }
 }

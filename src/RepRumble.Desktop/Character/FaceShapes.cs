@@ -30,6 +30,9 @@ internal static class FaceShapes
 
         var eyeSize = new Vector3(W * 0.14f, H * 0.18f, D * 0.12f) * face.eyeSize;
         var eyeZ = D * 0.43f;
+        // Crowds show eyes only where they glow; ordinary eyes are a pixel or two from afar.
+        if (!full && !face.glowingEyes)
+            return;
         for (var side = -1; side <= 1; side += 2)
         {
             var eye = new Vector3(side * W * 0.19f, H * 0.56f, eyeZ);

@@ -48,11 +48,16 @@ internal readonly struct PartWriter(Humanoid humanoid, List<DrawPart> into)
 
     /// <summary>
     /// A limb as cylinders along its segment from the joint, cut where covers start and end so a short
-    /// sleeve or a boot top shows as an edge.
+    /// sleeve or a boot top shows as an edge; uncut (one cylinder in the middle's colour) for crowds.
     /// </summary>
-    public void Limb(HumanoidJoint joint, float radius)
+    public void Limb(HumanoidJoint joint, float radius, bool cut = true)
     {
         var seg = body.Segment(joint);
+        if (!cut)
+        {
+            Body(joint, PrimitiveType.Cylinder, seg.center, new Vector3(radius * 2f, seg.length, radius * 2f), 0.5f);
+            return;
+        }
         var covers = humanoid.CoversOf(joint);
         Span<float> cuts = stackalloc float[2 + covers.Count * 2];
         var n = 0;
@@ -99,14 +104,19 @@ internal readonly struct PartWriter(Humanoid humanoid, List<DrawPart> into)
         return null;
     }
 
-    /// <summary>The extra shapes of the worn clothes, sized by their joints' segments.</summary>
-    public void ClothingShapes()
+    /// <summary>
+    /// The extra shapes of the worn clothes, sized by their joints' segments. Crowds keep only what
+    /// changes the outline from afar: hair, horns and crowns, and glowing parts.
+    /// </summary>
+    public void ClothingShapes(bool full)
     {
         var p = body;
         var shapes = humanoid.clothingShapes;
         for (var i = 0; i < shapes.Count; i++)
         {
             var b = shapes[i];
+            if (!full && b.joint is not (HumanoidJoint.Head or HumanoidJoint.HeadTop) && !b.part.glow)
+                continue;
             var seg = p.Segment(b.joint);
             var part = b.part;
             var local = Matrix4x4.CreateScale(part.scale * seg.size) * Matrix4x4.CreateFromQuaternion(part.rotation) *

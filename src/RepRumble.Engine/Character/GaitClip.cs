@@ -49,7 +49,7 @@ public sealed class GaitClip : PoseState
         var thigh = -s.stride * forward - s.kneeSwing * 0.35f * swing;
         var knee = s.kneeStance + s.kneeSwing * swing;
         // Keep the sole near level on the ground; let the toes hang a little while the foot swings.
-        var foot = -(thigh + knee) * 0.85f + 12f * swing;
+        var foot = -(thigh + knee) * 0.85f + s.kneeSwing * 0.3f * swing;
         var upper = side == BodySide.Left ? HumanoidJoint.LeftUpperLeg : HumanoidJoint.RightUpperLeg;
         Side(r, side, upper, thigh, 0f, 2f);
         Side(r, side, upper + 1, knee, 0f, 0f);

@@ -43,7 +43,7 @@ public sealed class Humanoid : Component
         }
     }
 
-    /// <summary>−1 for an ordinary body; 0..9 gives the body that boss's look, size and outfit.</summary>
+    /// <summary>−1 for an ordinary body; 0..9 gives the body that boss's look, size and outfit (worn clothes are hidden meanwhile).</summary>
     public int bossForm
     {
         get => _bossForm;
@@ -182,7 +182,10 @@ public sealed class Humanoid : Component
         return _rig;
     }
 
-    /// <summary>Binds everything worn again, in layer order, so covers and shapes lie as worn.</summary>
+    /// <summary>
+    /// Binds everything worn again, in layer order, so covers and shapes lie as worn. A boss shows its
+    /// own outfit only; what the slots hold comes back when the body stops being a boss.
+    /// </summary>
     private void Redress()
     {
         if (_rig == null)
@@ -190,14 +193,17 @@ public sealed class Humanoid : Component
         _shapes.Clear();
         foreach (var list in _covers)
             list.Clear();
+        if (bossLook is { } boss)
+        {
+            Dress(boss.outfit);
+            return;
+        }
         Dress(ClothingCatalog.Underwear);
         foreach (var slot in DressOrder)
         {
             if (_worn[(int)slot] is { } item)
                 Dress(item);
         }
-        if (bossLook is { } boss)
-            Dress(boss.outfit);
     }
 
     private void Dress(ClothingItem item)

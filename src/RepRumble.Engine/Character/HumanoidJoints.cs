@@ -74,18 +74,6 @@ public static class HumanoidJoints
         return false;
     }
 
-    /// <summary>−1 for the character's left side, +1 for its right, 0 on the middle line.</summary>
-    public static int SideOf(HumanoidJoint j) => j switch
-    {
-        HumanoidJoint.LeftShoulder or HumanoidJoint.LeftUpperArm or HumanoidJoint.LeftLowerArm or HumanoidJoint.LeftHand
-            or HumanoidJoint.LeftUpperLeg or HumanoidJoint.LeftLowerLeg or HumanoidJoint.LeftFoot
-            or HumanoidJoint.LeftHandHolder => -1,
-        HumanoidJoint.RightShoulder or HumanoidJoint.RightUpperArm or HumanoidJoint.RightLowerArm or HumanoidJoint.RightHand
-            or HumanoidJoint.RightUpperLeg or HumanoidJoint.RightLowerLeg or HumanoidJoint.RightFoot
-            or HumanoidJoint.RightHandHolder or HumanoidJoint.RightHandHolderDeadLift => 1,
-        _ => 0,
-    };
-
     /// <summary>The same point on the other side of the body (itself on the middle line).</summary>
     public static HumanoidJoint Mirror(HumanoidJoint j) => j switch
     {

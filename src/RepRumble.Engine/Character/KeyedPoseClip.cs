@@ -28,8 +28,6 @@ public sealed class KeyedPoseClip : PoseState
         }
     }
 
-    public int keyCount => _keys.Length;
-
     public override void Evaluate(float normalizedTime, float blend, Pose into)
     {
         var t = Cycle(normalizedTime);

@@ -18,8 +18,6 @@ public sealed class PoseLibrary
 
     public IEnumerable<string> names => _states.Keys;
 
-    public int count => _states.Count;
-
     public void Add(string name, PoseState state) => _states[name] = state;
 
     public bool Contains(string name) => _states.ContainsKey(name);

@@ -82,7 +82,6 @@ public static class PoseNames
     private static readonly string[] NormalSlaps = [SlapNormal, SlapNormal1, SlapNormal2];
     private static readonly string[] MegaSlaps = [SlapMega, SlapMega1, SlapMega2, SlapMega3];
     private static readonly string[] BagPunches = [PunchBagLeft, PunchBagRight];
-    private static readonly string[] Punches = [RandomPunch, Punch1, Punch2];
 
     /// <summary>Every state name above.</summary>
     public static IReadOnlyList<string> All { get; } =
@@ -110,9 +109,6 @@ public static class PoseNames
 
     /// <summary>The bag punch for the bag's punch id: 0 left hand, 1 right hand.</summary>
     public static string PunchBagSide(int id) => BagPunches[Wrap(id, BagPunches.Length)];
-
-    /// <summary>One of the gym punches for a variant id.</summary>
-    public static string PunchVariant(int id) => Punches[Wrap(id, Punches.Length)];
 
     private static int Wrap(int id, int count) => ((id % count) + count) % count;
 }

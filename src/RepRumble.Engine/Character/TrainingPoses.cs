@@ -54,10 +54,10 @@ internal static class TrainingPoses
     private static KeyedPoseClip Squat()
     {
         var up = new PoseKey(0f).Chest(-2f).Neck(-4f)
-            .Arms(15f, 0f, 32f, 0f).Forearm(BodySide.Left, -150f, 160f).Forearm(BodySide.Right, -150f, 160f)
+            .Arms(2f, 0f, 30f, 0f).Forearm(BodySide.Left, -152f, 160f).Forearm(BodySide.Right, -152f, 160f)
             .Legs(0f, 0f, 12f, 3f).Grip();
         var bottom = new PoseKey(0.5f).Hips(36f).Spine(4f).Chest(-4f).Neck(-26f).Head(-10f)
-            .Arms(15f, 0f, 32f, 0f).Forearm(BodySide.Left, -150f, 160f).Forearm(BodySide.Right, -150f, 160f)
+            .Arms(2f, 0f, 30f, 0f).Forearm(BodySide.Left, -152f, 160f).Forearm(BodySide.Right, -152f, 160f)
             .Legs(-118f, 0f, 16f, 118f, -36f).Grip();
         return new KeyedPoseClip(2.2f, true,
             up.At(0f), up.At(0.08f),

@@ -16,5 +16,6 @@ public static class GameBoot
         SceneManager.Register(GymScene.BuildIndex, GymScene.Name, GymScene.Build);
         GameScriptQueries.Register();
         TrainingScriptQueries.Register();
+        BodyScriptQueries.Register();
     }
 }

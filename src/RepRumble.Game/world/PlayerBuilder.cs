@@ -21,6 +21,7 @@ public static class PlayerBuilder
         var player = new GameObject("Player") { tag = "Player", layer = GameLayers.Player };
         player.transform.position = position;
         player.AddComponent<PlayerData>();
+        BodyForms.Attach(player.transform);
 
         var capsule = player.AddComponent<CharacterController>();
         capsule.height = 1.8f;
