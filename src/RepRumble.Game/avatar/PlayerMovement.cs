@@ -76,6 +76,10 @@ public sealed class PlayerMovement : Component
     public Image? dashBtnCD;
     public Text? dashCD;
     public BotRandomRun? target;
+
+    /// <summary>The body-model loader; its skin's right hand is where hits show.</summary>
+    public BodyLoad? body;
+
     public bool isDead;
 
     public static float speedBooster = 1f;
@@ -472,7 +476,7 @@ public sealed class PlayerMovement : Component
             CameraRigTarget.transform.rotation = Mathf.Euler(_rigTargetPitch + CameraAngleOverride, _rigTargetYaw, 0f);
     }
 
-    private Transform? RightHand => GetComponentInChildren<PlayerSkin>()?.rightHandHolder;
+    private Transform? RightHand => body?.skin?.rightHandHolder;
 
     private void SpawnHit(Transform? hand)
     {

@@ -21,7 +21,6 @@ public static class PlayerBuilder
         var player = new GameObject("Player") { tag = "Player", layer = GameLayers.Player };
         player.transform.position = position;
         player.AddComponent<PlayerData>();
-        BodyForms.Attach(player.transform);
 
         var capsule = player.AddComponent<CharacterController>();
         capsule.height = 1.8f;
@@ -46,11 +45,10 @@ public static class PlayerBuilder
         movement.BoxY = 0.7f;
         movement.BoxZ = 0.6f;
         movement.CameraRigTarget = WorldBuild.Empty("CameraRigTarget", player.transform, new Vector3(0, CameraTargetHeight, 0));
-        player.AddComponent<PlayerTraining>();
 
-        var body = new GameObject("Body", player.transform);
-        GameObject.Instantiate(BodyModels.Models(anim)[0], body.transform);
-        anim.avatar = BodyModels.Avatars()[0];
+        var body = BodyForms.Attach(player.transform, new AnimatorPoseSource(anim));
+        movement.body = body;
+        player.AddComponent<PlayerTraining>().body = body;
 
         var arrow = new GameObject("Arrow", player.transform);
         arrow.transform.localPosition = new Vector3(0, 0.08f, 0);
