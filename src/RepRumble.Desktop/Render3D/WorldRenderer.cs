@@ -38,6 +38,7 @@ internal sealed class WorldRenderer : IDisposable
         Batches = new DynamicBatcher(Painter);
         Shapes = new ShapeDrawer(Painter, Batches);
         Register(Shapes);
+        Register(new PartsDrawer(Painter, Batches, _view));
         var quads = new AtlasQuads3D(atlas);
         Register(new WorldTextDrawer(quads, regular, bold));
         Register(new WorldSpriteDrawer(quads, sprites));

@@ -7,7 +7,7 @@ namespace RepRumble.Game.Tests.Body;
 public sealed class BodyLoadTests : IDisposable
 {
     private readonly GameHost _game = new();
-    private readonly List<(Avatar? avatar, PlayerSkin? skin)> _loads = new();
+    private readonly List<(RepRumble.Engine.Animation.Avatar? avatar, PlayerSkin? skin)> _loads = new();
     private Animator _anim = null!;
     private BodyLoad _body = null!;
 
@@ -41,7 +41,7 @@ public sealed class BodyLoadTests : IDisposable
                     model.AddComponent<PlayerSkin>();
                     return model;
                 }));
-                _body.avatars.Add(new Avatar("avatar" + form));
+                _body.avatars.Add(new RepRumble.Engine.Animation.Avatar("avatar" + form));
             }
             EventDispatcher.Instance.RegisterListener(EventID.OnLoadBody, _ => _loads.Add((_anim.avatar, _body.skin)));
             holder.SetActive(true);
@@ -84,7 +84,7 @@ public sealed class BodyLoadTests : IDisposable
 
         Host.Step(2);
 
-        Assert.Equal(new (Avatar?, PlayerSkin?)[] { (_body.avatars[2], _body.body!.GetComponent<PlayerSkin>()) }, _loads);
+        Assert.Equal(new (RepRumble.Engine.Animation.Avatar?, PlayerSkin?)[] { (_body.avatars[2], _body.body!.GetComponent<PlayerSkin>()) }, _loads);
     }
 
     [Theory]

@@ -1,0 +1,53 @@
+using System.Numerics;
+using RepRumble.Desktop.Character;
+using RepRumble.Desktop.Effects;
+using RepRumble.Engine.Rendering;
+
+namespace RepRumble.Desktop.Render3D;
+
+/// <summary>
+/// Draws what is made of loose parts rather than renderers — posed humanoids, particles and lines —
+/// by gathering their parts once a frame into the moving batches. Opaque parts only; glows and lines
+/// are drawn unlit.
+/// </summary>
+internal sealed class PartsDrawer(MeshPainter painter, DynamicBatcher batches, FrameView view) : WorldDrawer
+{
+    private readonly List<DrawPart> _parts = new(1024);
+
+    /// <summary>Never a renderer type: this drawer collects for itself once a frame.</summary>
+    public override Type Kind => typeof(PartsDrawer);
+
+    public override void BeginFrame()
+    {
+        _parts.Clear();
+        CharacterDrawer.AppendAll(_parts);
+        ParticleDrawer.AppendAll(_parts, Camera.main?.transform.rotation);
+        LineDrawer.AppendAll(_parts);
+        Span<ShapePart> pieces = stackalloc ShapePart[3];
+        for (var i = 0; i < _parts.Count; i++)
+        {
+            var p = _parts[i];
+            var centre = p.world.Translation;
+            var radius = ShapeDrawer.BoundingRadius(p.world);
+            if (!view.Sees(centre, radius))
+                continue;
+            var detail = view.DetailFor(centre, radius);
+            var n = painter.Meshes.Parts(p.shape, 0.8f, p.world, detail, pieces);
+            var color = ColorBytes.From(p.color.WithAlpha(1f));
+            for (var k = 0; k < n; k++)
+                batches.Add(painter.Meshes.Data(pieces[k].Mesh), pieces[k].World, color, p.unlit, Vector3.Zero);
+        }
+    }
+
+    public override void Collect(Renderer renderer, FrameView view, TransparentQueue queue)
+    {
+    }
+
+    public override void DrawOpaque(FrameView view)
+    {
+    }
+
+    public override void DrawTransparent(int item, FrameView view)
+    {
+    }
+}

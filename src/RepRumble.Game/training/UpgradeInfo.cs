@@ -1,0 +1,221 @@
+using System.Collections;
+using System.Numerics;
+using Observer;
+using RepRumble.Engine;
+using RepRumble.Engine.Effects;
+using RepRumble.Engine.Scheduling;
+using RepRumble.Engine.Tweening;
+using RepRumble.Engine.UI;
+
+namespace RepRumble.Game;
+
+/// <summary>
+/// A lesson's upgrade panel: level, price of the next level (or "MAX" at the rank's cap), the weight in
+/// use, and the button that buys the level — swapped for the rewarded money button when money is short.
+/// </summary>
+public sealed class UpgradeInfo : Component
+{
+    public Lesson lesson;
+    public Button? upgradeBtn;
+    public Image? usingWeightImg;
+    public Sprite[] ic_weights = [];
+    public Text? moneyTxt;
+    public Text? levelTxt;
+    public double price;
+    public int level;
+    public ParticleEffect? upgradeEff;
+    public RewardAdsMoneyBtn? rewardAdsMoney;
+    public bool isMaxed;
+    public bool isAutoUp;
+    public float delay;
+
+    private readonly Random _random = new();
+
+    /// <summary>The HUD stat that a lesson's level raises: damage, health, stamina.</summary>
+    public static int StatIndex(Lesson lesson) => lesson switch
+    {
+        Lesson.Hands => 1,
+        Lesson.Body => 2,
+        _ => 0,
+    };
+
+    private static string UpgradeEvent(Lesson lesson) => lesson switch
+    {
+        Lesson.Hands => "upgrade_arms",
+        Lesson.Body => "upgrade_body",
+        _ => "upgrade_legs",
+    };
+
+    protected override void OnEnable()
+    {
+        isAutoUp = false;
+        EventDispatcher.Instance.RegisterListener(EventID.OnEquipWeight, Changeicon);
+        EventDispatcher.Instance.RegisterListener(EventID.OnTrain, UpdateToUI);
+        LoadData();
+    }
+
+    protected override void OnDisable()
+    {
+        if (!EventDispatcher.HasInstance())
+            return;
+        EventDispatcher.Instance.RemoveListener(EventID.OnEquipWeight, Changeicon);
+        EventDispatcher.Instance.RemoveListener(EventID.OnTrain, UpdateToUI);
+    }
+
+    protected override void Start() => upgradeBtn?.onClick.AddListener(UpdateBtn);
+
+    public void LoadData()
+    {
+        Changeicon(null);
+        usingWeightImg?.SetNativeSize();
+        level = PlayerData.Level(lesson);
+        price = GameManager.data.playerData[level - 1].Price(lesson);
+        UpdateToUI(null);
+    }
+
+    public void Changeicon(object? payload)
+    {
+        var id = Services.Prefs.GetInt(PrefKeys.IsUsing(lesson), 0);
+        if (usingWeightImg != null && id >= 0 && id < ic_weights.Length)
+            usingWeightImg.sprite = ic_weights[id];
+    }
+
+    public void UpdateToUI(object? payload)
+    {
+        if (level < BoxingManager.CurrentLevelCap)
+        {
+            isMaxed = false;
+            SetLevelText();
+            if (moneyTxt != null)
+                moneyTxt.text = CurrencyManager.Convert(price);
+            ToggleRewardAdsBtn(GameManager.money < price);
+        }
+        else
+        {
+            if (moneyTxt != null)
+                moneyTxt.text = "MAX";
+            SetLevelText();
+            isMaxed = true;
+            ToggleRewardAdsBtn(false);
+        }
+    }
+
+    private int _shownLevel = -1;
+
+    private void SetLevelText()
+    {
+        if (levelTxt == null || _shownLevel == level)
+            return;
+        _shownLevel = level;
+        levelTxt.text = "Lv." + level;
+    }
+
+    public void ToggleRewardAdsBtn(bool enable)
+    {
+        rewardAdsMoney?.gameObject.SetActive(enable);
+        upgradeBtn?.gameObject.SetActive(!enable);
+        rewardAdsMoney?.SetMoney(MathF.Pow(1.025f, PlayerData.powerLevel) * 1500f);
+    }
+
+    public void UpdateBtn()
+    {
+        var gm = GameManager.i;
+        if (gm is { oneTapUpgrade: true } && !isAutoUp)
+        {
+            isAutoUp = true;
+            StartCoroutine(OneTapRoutine());
+            return;
+        }
+        if (isMaxed)
+        {
+            PlayerData.ChangeTargetArrow();
+            ToggleRewardAdsBtn(false);
+            UIController.i?.notification(PlayerData.AllMax ? "Defeat boss to increase level max" : "MAX!!! Go train another lesson");
+            return;
+        }
+        if (GameManager.money >= price)
+        {
+            AnalyticManager.LogEventContent("ButtonUpgrade");
+            RestartEffect();
+            GlobalAudioPlayer.PlaySFX("Buy");
+            GameManager.UpdateMoney(-price, null, 1, true);
+            EffectWhenUpgrade();
+            EventDispatcher.Instance.PostEvent(EventID.OnUpgrade, new MessageUpgrade(lesson));
+            LoadData();
+            ToggleRewardAdsBtn(GameManager.money < price);
+            return;
+        }
+        UIController.i?.notification("Not enough money");
+    }
+
+    private void RestartEffect()
+    {
+        if (upgradeEff == null)
+            return;
+        upgradeEff.Stop();
+        upgradeEff.Play();
+    }
+
+    public void EffectWhenUpgrade()
+    {
+        AnalyticManager.LogEventContent(UpgradeEvent(lesson));
+        var target = UIController.i?.stats[StatIndex(lesson)]?.transform;
+        if (target != null)
+            FlyingMoney(transform, target);
+    }
+
+    /// <summary>Five stat icons fly from the panel to the HUD stat the lesson raises.</summary>
+    public void FlyingMoney(Transform? pos, Transform target)
+    {
+        var gm = GameManager.i;
+        if (gm?.coinTemplate == null || UIController.i?.notiHolder is not RectTransform holder || target is not RectTransform targetRt)
+            return;
+        delay = 0f;
+        var iconSprite = target.parent is { childCount: > 0 } row ? row.GetChild(0).gameObject.GetComponent<Image>()?.sprite : null;
+        for (var n = 0; n < 5; n++)
+        {
+            var icon = GameObject.Instantiate(gm.coinTemplate, holder);
+            var rt = icon.rectTransform!;
+            var start = pos is RectTransform p ? p.canvasPosition : Canvas.CanvasSize * 0.5f;
+            rt.SetCanvasPosition(start);
+            if (rt.childCount > 0)
+                rt.GetChild(0).gameObject.SetActive(false);
+            if (icon.GetComponent<Image>() is { } img && iconSprite != null)
+                img.sprite = iconSprite;
+            var angle = _random.NextDouble() * Math.PI * 2;
+            var r = (float)Math.Sqrt(_random.NextDouble()) * 200f;
+            var first = rt.anchoredPosition - new Vector2(MathF.Cos((float)angle) * r, MathF.Sin((float)angle) * r);
+            var end = rt.anchoredPosition + (targetRt.canvasPosition - start);
+            rt.DOAnchorPath([first, end], 0.5f + 0.5f * (float)_random.NextDouble(), 10)
+                .SetEase(Ease.Linear).SetDelay(delay)
+                .OnComplete(() => IconArrived(icon, targetRt));
+            delay += 0.05f;
+        }
+    }
+
+    private static void IconArrived(GameObject icon, RectTransform target)
+    {
+        target.localScale = Vector3.One;
+        if (target.parent is { } parent)
+        {
+            DOTween.Kill(parent);
+            parent.localScale = Vector3.One;
+            parent.DOScale(1.1f, 0.1f).OnComplete(() => parent.DOScale(1f, 0.1f));
+        }
+        GameObject.Destroy(icon);
+    }
+
+    /// <summary>Cheat: every 0.1 s credit the price and press upgrade, so levels climb to the cap for free.</summary>
+    private IEnumerator OneTapRoutine()
+    {
+        while (level < BoxingManager.CurrentLevelCap)
+        {
+            EffectWhenUpgrade();
+            RestartEffect();
+            GameManager.UpdateMoney(price, null, 1, true);
+            UpdateBtn();
+            yield return new WaitForSeconds(0.1f);
+        }
+        isAutoUp = false;
+    }
+}
