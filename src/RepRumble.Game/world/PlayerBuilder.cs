@@ -45,6 +45,7 @@ public static class PlayerBuilder
         movement.BoxY = 0.7f;
         movement.BoxZ = 0.6f;
         movement.CameraRigTarget = WorldBuild.Empty("CameraRigTarget", player.transform, new Vector3(0, CameraTargetHeight, 0));
+        (movement.footTrail, movement.onLandEffect, movement.effectDash) = EffectTemplates.Character(player.transform);
 
         var body = BodyForms.Attach(player.transform, new AnimatorPoseSource(anim));
         movement.body = body;
