@@ -4,6 +4,7 @@ using RepRumble.Engine;
 using RepRumble.Engine.Cameras;
 using RepRumble.Engine.Animation;
 using RepRumble.Engine.Character;
+using RepRumble.Engine.Effects;
 using RepRumble.Engine.Physics;
 using RepRumble.Engine.Scheduling;
 using RepRumble.Engine.Tweening;
@@ -57,6 +58,9 @@ public sealed class PlayerMovement : Component
     public float _fallTimeoutDelta;
     public bool Jumping;
     public bool Dashing;
+    public ParticleEffect? footTrail;
+    public ParticleEffect? onLandEffect;
+    public ParticleEffect? effectDash;
     public Image? x2Boost;
     public float moveHorizontal;
     public float moveVertical;
@@ -76,6 +80,10 @@ public sealed class PlayerMovement : Component
     public Image? dashBtnCD;
     public Text? dashCD;
     public BotRandomRun? target;
+
+    /// <summary>The body-model loader; its skin's right hand is where hits show.</summary>
+    public BodyLoad? body;
+
     public bool isDead;
 
     public static float speedBooster = 1f;
@@ -242,7 +250,12 @@ public sealed class PlayerMovement : Component
             GlobalAudioPlayer.PlaySFXAtPosition("FootStep", transform.position);
     }
 
-    public void OnLand() => GlobalAudioPlayer.PlaySFXAtPosition("OnLand", transform.position);
+    public void OnLand()
+    {
+        footTrail?.Stop();
+        onLandEffect?.Play();
+        GlobalAudioPlayer.PlaySFXAtPosition("OnLand", transform.position);
+    }
 
     // ---- arena death and revival ----
 
@@ -338,6 +351,9 @@ public sealed class PlayerMovement : Component
         }
         else
         {
+            // Plays on while in the air; a running trail just keeps emitting.
+            if (footTrail is { isEmitting: false })
+                footTrail.Play();
             if (isDoubleJump && canDoubleJump && (Jumping || Input.GetKeyDown(KeyCode.Space)))
             {
                 _fallTimeoutDelta = FallTimeout;
@@ -419,6 +435,7 @@ public sealed class PlayerMovement : Component
         var start = Time.time;
         if (_hasAnimator)
             anim!.SetTrigger("Dash");
+        effectDash?.Play();
         if (dashBtnCD != null)
         {
             DOTween.Kill(dashBtnCD);
@@ -431,6 +448,7 @@ public sealed class PlayerMovement : Component
             yield return null;
         }
         yield return new WaitForSeconds(dashingCooldown);
+        effectDash?.Stop();
         Dashing = false;
         canDash = true;
     }
@@ -472,7 +490,7 @@ public sealed class PlayerMovement : Component
             CameraRigTarget.transform.rotation = Mathf.Euler(_rigTargetPitch + CameraAngleOverride, _rigTargetYaw, 0f);
     }
 
-    private Transform? RightHand => GetComponentInChildren<PlayerSkin>()?.rightHandHolder;
+    private Transform? RightHand => body?.skin?.rightHandHolder;
 
     private void SpawnHit(Transform? hand)
     {

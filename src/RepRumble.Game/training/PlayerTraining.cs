@@ -33,6 +33,7 @@ public sealed class PlayerTraining : Component
     public Transform? outPos;
     public double income;
     public double bonus;
+    public BodyLoad? body;
     public PlayerSkin? skin;
     public int taUsing;
 
@@ -46,7 +47,8 @@ public sealed class PlayerTraining : Component
             agent.enabled = false;
         movement = GetComponent<PlayerMovement>();
         _controller = GetComponent<CharacterController>();
-        skin ??= GetComponentInChildren<PlayerSkin>(includeInactive: true);
+        body ??= GetComponentInChildren<BodyLoad>(includeInactive: true);
+        skin ??= body?.skin;
     }
 
     protected override void OnEnable()
@@ -274,7 +276,7 @@ public sealed class PlayerTraining : Component
     }
 
     /// <summary>A new body model was placed: its skin now holds the weights (the OnLoadBody listener).</summary>
-    public void LoadBody(object? payload) => skin = GetComponentInChildren<PlayerSkin>();
+    public void LoadBody(object? payload) => skin = body?.skin;
 
     // ---- leaving ----
 

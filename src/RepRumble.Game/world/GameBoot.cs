@@ -15,7 +15,7 @@ public static class GameBoot
         SceneManager.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         SceneManager.Register(GymScene.BuildIndex, GymScene.Name, GymScene.Build);
         GameScriptQueries.Register();
-        BodyScriptQueries.Register();
         TrainingScriptQueries.Register();
+        BodyScriptQueries.Register();
     }
 }

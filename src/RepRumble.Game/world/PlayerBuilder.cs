@@ -45,9 +45,11 @@ public static class PlayerBuilder
         movement.BoxY = 0.7f;
         movement.BoxZ = 0.6f;
         movement.CameraRigTarget = WorldBuild.Empty("CameraRigTarget", player.transform, new Vector3(0, CameraTargetHeight, 0));
-        player.AddComponent<PlayerTraining>();
+        (movement.footTrail, movement.onLandEffect, movement.effectDash) = EffectTemplates.Character(player.transform);
 
-        BodyForms.Attach(player.transform, new AnimatorPoseSource(anim));
+        var body = BodyForms.Attach(player.transform, new AnimatorPoseSource(anim));
+        movement.body = body;
+        player.AddComponent<PlayerTraining>().body = body;
 
         var arrow = new GameObject("Arrow", player.transform);
         arrow.transform.localPosition = new Vector3(0, 0.08f, 0);

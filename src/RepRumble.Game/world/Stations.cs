@@ -67,10 +67,11 @@ public static class Stations
 
     private static void BuildBench(Transform t)
     {
-        WorldBuild.Prop("benchPad", t, PrimitiveType.Cube, Palette.Hands, new Vector3(0, 0.5f, 0.55f), new Vector3(0.7f, 0.16f, 1.3f));
-        WorldBuild.Prop("benchFrame", t, PrimitiveType.Cube, Palette.Rubber, new Vector3(0, 0.22f, 0.55f), new Vector3(0.18f, 0.42f, 1.1f));
-        WorldBuild.Prop("benchFoot", t, PrimitiveType.Cube, Palette.Rubber, new Vector3(0, 0.04f, 0.05f), new Vector3(0.8f, 0.08f, 0.12f));
-        WorldBuild.Prop("benchFoot", t, PrimitiveType.Cube, Palette.Rubber, new Vector3(0, 0.04f, 1.05f), new Vector3(0.8f, 0.08f, 0.12f));
+        // The bench stands behind the lifter, who curls standing in front of it.
+        WorldBuild.Prop("benchPad", t, PrimitiveType.Cube, Palette.Hands, new Vector3(0, 0.5f, 1.3f), new Vector3(0.7f, 0.16f, 1.3f));
+        WorldBuild.Prop("benchFrame", t, PrimitiveType.Cube, Palette.Rubber, new Vector3(0, 0.22f, 1.3f), new Vector3(0.18f, 0.42f, 1.1f));
+        WorldBuild.Prop("benchFoot", t, PrimitiveType.Cube, Palette.Rubber, new Vector3(0, 0.04f, 0.8f), new Vector3(0.8f, 0.08f, 0.12f));
+        WorldBuild.Prop("benchFoot", t, PrimitiveType.Cube, Palette.Rubber, new Vector3(0, 0.04f, 1.8f), new Vector3(0.8f, 0.08f, 0.12f));
         // A rack of dumbbells beside the bench.
         WorldBuild.Prop("rackBase", t, PrimitiveType.Cube, Palette.Steel, new Vector3(-1.6f, 0.45f, 0.6f), new Vector3(0.5f, 0.9f, 1.6f));
         for (var n = 0; n < 4; n++)

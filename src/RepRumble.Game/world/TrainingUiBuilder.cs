@@ -121,7 +121,7 @@ public static class TrainingUiBuilder
         Ui.Icon("icon", t, PanelIcons[lesson], Ui.TopLeft, new Vector2(30, -12), 70, LessonColor(lesson));
         Ui.Label("title", t, PanelTitles[lesson], 46, Ui.TopLeft, new Vector2(110, -10), new Vector2(400, 74), TextAnchor.MiddleLeft, LessonColor(lesson));
         Ui.Node("upgrade", t, Ui.TopCenter, new Vector2(0, -90), UpgradeSize);
-        Ui.Node("weights", t, Ui.TopCenter, new Vector2(0, -100 - UpgradeSize.Y), WeightsSize);
+        WeightRowBuilder.Build(Ui.Node("weights", t, Ui.TopCenter, new Vector2(0, -100 - UpgradeSize.Y), WeightsSize), (Lesson)lesson);
         var hint = Hint("tutUp", t, Ui.TopRight, new Vector2(-60, 200), "UPGRADE!", 150);
         tut.tutUp.Add(hint);
         return panel.gameObject;

@@ -1,6 +1,6 @@
 using RepRumble.Game.Tests.Training;
 
-namespace RepRumble.Game.Tests.Avatar;
+namespace RepRumble.Game.Tests.Moving;
 
 public sealed class MovementAllocationTests
 {

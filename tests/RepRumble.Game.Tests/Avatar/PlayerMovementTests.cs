@@ -4,7 +4,7 @@ using RepRumble.Engine.Physics;
 using RepRumble.Engine.UI;
 using RepRumble.Game.Tests.Training;
 
-namespace RepRumble.Game.Tests.Avatar;
+namespace RepRumble.Game.Tests.Moving;
 
 public sealed class PlayerMovementTests : IDisposable
 {
