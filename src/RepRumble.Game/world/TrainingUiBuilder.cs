@@ -42,7 +42,6 @@ public static class TrainingUiBuilder
         {
             var panel = BuildExercisePanel(root, n, tut);
             UpgradeAreaBuilder.Build(panel.transform.Find("upgrade")!, (Lesson)n, upgradeEffect);
-            WeightRowBuilder.Build(panel.transform.Find("weights")!, (Lesson)n);
             ui.exerciseUI[n] = panel;
             panel.SetActive(false);
         }
