@@ -118,5 +118,8 @@ public sealed class TrainZoneTutController : Component
         Services.Prefs.SetInt(PrefKeys.countTut, countTut);
         foreach (var hint in tutAuto)
             hint.SetActive(false);
+        // The boosters were hidden for the tutorial; with it over they are offered again.
+        foreach (var b in booster)
+            b.SetActive(true);
     }
 }

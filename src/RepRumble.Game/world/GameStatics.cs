@@ -18,6 +18,7 @@ public static class GameStatics
         NewCamController.ResetStatics();
         TrainZoneTutController.ResetStatics();
         SpeedUpTrain.ResetStatics();
+        InSceneAdService.ResetStatics();
         PlayerMovement.ResetStatics();
         ModelHolder.ResetStatics();
         BattleGroundManager.ResetStatics();

@@ -42,6 +42,7 @@ public static class GymScene
 
         var hall = new GameObject("Hall");
         BuildHall(hall.transform);
+        AdPosters.Build(hall.transform, HalfWidth, HalfLength);
 
         var managers = new GameObject("GameManager");
         var gm = managers.AddComponent<GameManager>();
