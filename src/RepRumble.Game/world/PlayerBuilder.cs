@@ -54,8 +54,8 @@ public static class PlayerBuilder
         var arrow = new GameObject("Arrow", player.transform);
         arrow.transform.localPosition = new Vector3(0, 0.08f, 0);
         arrow.AddComponent<DirectionArrow>();
-        var head = ShapeRenderer.Create("head", arrow.transform, PrimitiveType.Cone, Palette.Gold, new Vector3(0, 0, 2.1f), new Vector3(0.8f, 0.05f, 0.9f));
-        head.transform.localRotation = Mathf.Euler(90, 0, 0);
+        var head = ShapeRenderer.Create("head", arrow.transform, PrimitiveType.Cone, Palette.Gold, new Vector3(0, 0, 2.1f), new Vector3(0.9f, 0.8f, 0.06f));
+        head.transform.localRotation = Mathf.Euler(90, 0, 0); // the cone's axis (+Y) along the arrow
         head.material.unlit = true;
         ShapeRenderer.Create("shaft", arrow.transform, PrimitiveType.Cube, Palette.Gold, new Vector3(0, 0, 1.45f), new Vector3(0.3f, 0.04f, 0.7f))
             .material.unlit = true;
