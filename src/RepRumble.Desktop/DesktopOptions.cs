@@ -23,6 +23,7 @@ public sealed class DesktopOptions
           --ads SETTINGS         house ads: fill=F,delay=S,length=S,failopen=F,instant
           --analytics on|off     the local event log (default on)
           --bench                run the built-in rendering benchmark and print frame times
+          --showcase             show the five body forms and the boss looks side by side
           --selfcheck            check that the world lands where the camera maths says, then exit
           --help                 this text
         """;
@@ -57,6 +58,8 @@ public sealed class DesktopOptions
     public bool Analytics { get; internal set; } = true;
 
     public bool SelfCheck { get; internal set; }
+
+    public bool Showcase { get; internal set; }
 
     public bool ShowHelp { get; internal set; }
 
@@ -116,6 +119,9 @@ public sealed class DesktopOptions
                     break;
                 case "--selfcheck":
                     o.SelfCheck = true;
+                    break;
+                case "--showcase":
+                    o.Showcase = true;
                     break;
                 case "--help" or "-h":
                     o.ShowHelp = true;

@@ -25,6 +25,8 @@ public static class Program
         }
         if (options.Bench)
             return BenchWorld.Run(options);
+        if (options.Showcase)
+            return Showcase.Run(options);
         if (options.SelfCheck)
             return ProjectionCheck.Run(options);
         return GameLauncher.Run(options);

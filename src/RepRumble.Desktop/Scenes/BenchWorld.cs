@@ -10,8 +10,9 @@ namespace RepRumble.Desktop.Scenes;
 
 /// <summary>
 /// The built-in rendering benchmark: a gym of a few hundred static parts, forty moving props, ten
-/// jointed figures of fifteen parts, and a HUD of fifty panels and images and fifty labels, played
+/// walking characters, and a HUD of fifty panels and images and fifty labels, played
 /// uncapped at a fixed step. Prints the median and 99th percentile of the whole frame time.
+/// The ten characters are the game's posed humanoids, dressed, walking circles.
 /// </summary>
 internal static class BenchWorld
 {
@@ -84,12 +85,11 @@ internal static class BenchWorld
         var crowd = new GameObject("Crowd").transform;
         for (var i = 0; i < 10; i++)
         {
-            var f = BenchFigure.Create(crowd, Pick(i + 3), EngineColor.FromHex("#F1C27D"));
+            var f = BenchFigure.Create(crowd, i % 5, i);
             f.centre = new Vector3(-6f + i % 5 * 3f, 0f, i < 5 ? 0f : 9f);
             f.radius = 1.2f;
             f.phase = i * 0.7f;
             f.speed = 0.5f + i % 3 * 0.15f;
-            count += 15;
         }
         BuildHud();
         Console.WriteLine($"bench: {count} primitives, 10 figures, 100 UI elements");
