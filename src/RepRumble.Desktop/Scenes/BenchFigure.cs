@@ -4,15 +4,18 @@ using RepRumble.Engine.Character;
 
 namespace RepRumble.Desktop.Scenes;
 
-/// <summary>A benchmark character: the game's humanoid, walking a circle with the walk pose.</summary>
+/// <summary>A benchmark character: the game's humanoid, walking a circle or lifting in place.</summary>
 internal sealed class BenchFigure : Component
 {
     public float radius = 3f;
     public float speed = 0.6f;
     public float phase;
     public Vector3 centre;
+    public bool walking;
 
-    /// <summary>Builds a figure of a body form under <paramref name="parent"/>, dressed in a shirt and trousers.</summary>
+    private static readonly string[] States = [PoseNames.Movement, PoseNames.Movement, PoseNames.Arm0, PoseNames.Leg1, PoseNames.Victory];
+
+    /// <summary>Builds a figure of a body form under <paramref name="parent"/>, dressed, in one of a few poses.</summary>
     public static BenchFigure Create(Transform parent, int bodyForm, int outfit)
     {
         var root = new GameObject("Figure", parent);
@@ -24,7 +27,8 @@ internal sealed class BenchFigure : Component
         body.Wear(ClothingSlot.Trouser, outfit % 8);
         body.Wear(ClothingSlot.Hair, outfit % 8);
         var pose = model.AddComponent<LoopedPose>();
-        pose.state = PoseNames.Movement;
+        pose.state = States[outfit % States.Length];
+        f.walking = pose.state == PoseNames.Movement;
         pose.blend = 3f;
         pose.secondsPerLoop = 0.9f;
         pose.offset = outfit * 0.13f;
@@ -34,7 +38,7 @@ internal sealed class BenchFigure : Component
 
     protected override void Update()
     {
-        var a = phase + Time.time * speed;
+        var a = phase + (walking ? Time.time * speed : 0f);
         transform.position = centre + new Vector3(MathF.Cos(a) * radius, 0f, MathF.Sin(a) * radius);
         // Walking anticlockwise: face along the circle.
         transform.rotation = Mathf.LookRotation(new Vector3(-MathF.Sin(a), 0f, MathF.Cos(a)));
