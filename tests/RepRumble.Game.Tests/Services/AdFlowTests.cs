@@ -5,22 +5,9 @@ namespace RepRumble.Game.Tests.Services;
 
 public sealed class AdFlowTests : IDisposable
 {
-    private sealed class MemorySink : IAnalyticsSink
-    {
-        public List<string> Names { get; } = new();
-
-        public bool Open() => true;
-
-        public void Write(IReadOnlyList<AnalyticsEvent> batch)
-        {
-            lock (Names)
-                Names.AddRange(batch.Select(e => e.name));
-        }
-    }
-
     private readonly GameHost _game = new();
     private readonly FakeAdNetwork _network = new();
-    private readonly MemorySink _sink = new();
+    private readonly MemoryAnalyticsSink _sink = new();
     private readonly List<string> _calls = new();
 
     public AdFlowTests()
@@ -46,8 +33,7 @@ public sealed class AdFlowTests : IDisposable
     private List<string> Events()
     {
         AnalyticsService.Current!.Flush();
-        lock (_sink.Names)
-            return _sink.Names.ToList();
+        return _sink.Names;
     }
 
     private void Request(string? placement = "rv_test") =>

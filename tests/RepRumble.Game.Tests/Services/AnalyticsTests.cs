@@ -4,19 +4,6 @@ namespace RepRumble.Game.Tests.Services;
 
 public sealed class AnalyticsTests : IDisposable
 {
-    private sealed class MemorySink(bool opens) : IAnalyticsSink
-    {
-        public List<string> Names { get; } = new();
-
-        public bool Open() => opens;
-
-        public void Write(IReadOnlyList<AnalyticsEvent> batch)
-        {
-            lock (Names)
-                Names.AddRange(batch.Select(e => e.name));
-        }
-    }
-
     private readonly GameHost _game = new();
 
     public void Dispose()
@@ -32,9 +19,9 @@ public sealed class AnalyticsTests : IDisposable
             Thread.Sleep(10);
     }
 
-    private MemorySink Start(bool opens)
+    private MemoryAnalyticsSink Start(bool opens)
     {
-        var sink = new MemorySink(opens);
+        var sink = new MemoryAnalyticsSink(opens);
         AnalyticsService.Current = new AnalyticsService(sink);
         _game.Host.Load(5, "A", _ => new GameObject("analytics").AddComponent<AnalyticManager>());
         return sink;

@@ -6,22 +6,9 @@ namespace RepRumble.Game.Tests.Weights;
 /// <summary>Buying weights through the real start-up: loading scene, ad facade, fake network, analytics.</summary>
 public sealed class WeightPurchaseFlowTests : IDisposable
 {
-    private sealed class MemorySink : IAnalyticsSink
-    {
-        public List<string> Names { get; } = new();
-
-        public bool Open() => true;
-
-        public void Write(IReadOnlyList<AnalyticsEvent> batch)
-        {
-            lock (Names)
-                Names.AddRange(batch.Select(e => e.name));
-        }
-    }
-
     private readonly GameHost _game = new();
     private readonly FakeAdNetwork _network = new();
-    private readonly MemorySink _sink = new();
+    private readonly MemoryAnalyticsSink _sink = new();
 
     public WeightPurchaseFlowTests()
     {
@@ -54,8 +41,7 @@ public sealed class WeightPurchaseFlowTests : IDisposable
     private List<string> Events()
     {
         AnalyticsService.Current!.Flush();
-        lock (_sink.Names)
-            return _sink.Names.ToList();
+        return _sink.Names;
     }
 
     [Fact]
