@@ -24,6 +24,7 @@ public sealed class DesktopOptions
           --analytics on|off     the local event log (default on)
           --bench                run the built-in rendering benchmark and print frame times
           --showcase             show the five body forms and the boss looks side by side
+          --measure              print the median and 99th-percentile frame time of the run at exit
           --selfcheck            check that the world lands where the camera maths says, then exit
           --help                 this text
         """;
@@ -60,6 +61,8 @@ public sealed class DesktopOptions
     public bool SelfCheck { get; internal set; }
 
     public bool Showcase { get; internal set; }
+
+    public bool Measure { get; internal set; }
 
     public bool ShowHelp { get; internal set; }
 
@@ -122,6 +125,9 @@ public sealed class DesktopOptions
                     break;
                 case "--showcase":
                     o.Showcase = true;
+                    break;
+                case "--measure":
+                    o.Measure = true;
                     break;
                 case "--help" or "-h":
                     o.ShowHelp = true;

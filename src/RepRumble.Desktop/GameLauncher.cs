@@ -55,7 +55,8 @@ public static class GameLauncher
         using var audio = RaylibAudioBackend.TryCreate();
         AudioSystem.Backend = audio;
 
-        var host = new DesktopHost(options);
+        // Room for a long session; the first second is warm-up (scene build, first uploads).
+        var host = new DesktopHost(options) { Timing = options.Measure ? new FrameTimes(60, 1 << 20) : null };
         var runner = steps == null ? null : new ScriptRunner(steps, new ScriptHost(host));
         if (runner != null)
         {
@@ -64,6 +65,11 @@ public static class GameLauncher
         }
         host.Run(() => SceneManager.LoadSceneNow(GameBoot.FirstScene));
         AnalyticsService.Current?.Dispose();
+        if (host.Timing is { } t)
+        {
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"frames: median {t.Percentile(0.5):F2} ms, p99 {t.Percentile(0.99):F2} ms over {t.Count} frames"));
+        }
         if (runner == null)
             return 0;
         if (runner.State == ScriptState.Running)
