@@ -45,7 +45,22 @@ public static class BodyForms
         skin.rightHandHolder = humanoid.rightHandHolder;
         skin.rightHandHolderDeadLift = humanoid.rightHandHolderDeadLift;
         model.AddComponent<RootBone>();
+        WearSaved(humanoid);
         return model;
+    }
+
+    /// <summary>Dresses a body in what the player wears ("using" + slot; item 0 of each slot on a fresh game).</summary>
+    private static void WearSaved(Humanoid humanoid)
+    {
+        foreach (var slot in (ReadOnlySpan<TypeSkin>)[TypeSkin.hair, TypeSkin.shirt, TypeSkin.trouser, TypeSkin.shoe])
+        {
+            var catalogSlot = (ClothingSlot)(int)slot;
+            var id = Services.Prefs.GetInt(PrefKeys.Using(slot), 0);
+            // An id the catalog does not have (an old or edited save) falls back to the first item.
+            if (id < 0 || id >= ClothingCatalog.Count(catalogSlot))
+                id = 0;
+            RootBone.Wear(humanoid, ClothingCatalog.Get(catalogSlot, id));
+        }
     }
 
     private static Template[] BuildModels()
