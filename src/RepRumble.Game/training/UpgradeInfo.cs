@@ -86,14 +86,12 @@ public sealed class UpgradeInfo : Component
         {
             isMaxed = false;
             SetLevelText();
-            if (moneyTxt != null)
-                moneyTxt.text = CurrencyManager.Convert(price);
+            SetPriceText(price);
             ToggleRewardAdsBtn(GameManager.money < price);
         }
         else
         {
-            if (moneyTxt != null)
-                moneyTxt.text = "MAX";
+            SetPriceText(double.PositiveInfinity);
             SetLevelText();
             isMaxed = true;
             ToggleRewardAdsBtn(false);
@@ -101,6 +99,16 @@ public sealed class UpgradeInfo : Component
     }
 
     private int _shownLevel = -1;
+    private double _shownPrice = double.NaN;
+
+    /// <summary>Every repetition refreshes the panel; the text is rebuilt only when the price changes.</summary>
+    private void SetPriceText(double value)
+    {
+        if (moneyTxt == null || value.Equals(_shownPrice))
+            return;
+        _shownPrice = value;
+        moneyTxt.text = double.IsPositiveInfinity(value) ? "MAX" : CurrencyManager.Convert(value);
+    }
 
     private void SetLevelText()
     {
