@@ -6,6 +6,7 @@ var benchmarks = new (string name, string about, Action run)[]
 {
     ("prefs", "preference store writes: time and allocation per write", PrefsBench.Run),
     ("frame", "an empty frame with 1,000 running components: time and allocation per frame", FrameBench.Run),
+    ("gym", "the real gym scene headless, standing and lifting: time and allocation per frame", GymBench.Run),
     ("agents", "50 agents with navigation, controllers, animators and a trigger: time and allocation per frame", AgentsBench.Run),
 };
 
