@@ -40,7 +40,7 @@ public static class CheatTab
         Ui.Button("resetBtn", card, Ui.BottomCenter, new Vector2(0, 60), new Vector2(520, 120), Palette.Red, "RESET GAME", 50)
             .onClick.AddListener(gm.ResetGame);
         var close = Ui.RoundButton("closeBtn", card, "close", Ui.TopRight, new Vector2(30, 30), 110, Palette.Red);
-        close.onClick.AddListener(() => root.SetActive(false));
+        close.onClick.AddListener(() => HudPopups.Close(root));
         root.SetActive(false);
         gm.CheatTab = root;
     }

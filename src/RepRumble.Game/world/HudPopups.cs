@@ -1,5 +1,6 @@
 using System.Numerics;
 using RepRumble.Engine;
+using RepRumble.Engine.Tweening;
 using RepRumble.Engine.UI;
 
 namespace RepRumble.Game;
@@ -25,6 +26,27 @@ public static class HudPopups
         return card.rectTransform;
     }
 
+    /// <summary>Shows a popup with its pop sound (its card pops in by itself).</summary>
+    public static void Open(GameObject root)
+    {
+        GlobalAudioPlayer.PlaySFX("OpenPop");
+        root.SetActive(true);
+    }
+
+    /// <summary>Shrinks a popup's card away on real time, then hides the popup.</summary>
+    public static void Close(GameObject root)
+    {
+        GlobalAudioPlayer.PlaySFX("ClosePop");
+        var card = root.transform.Find("card");
+        if (card == null)
+        {
+            root.SetActive(false);
+            return;
+        }
+        DOTween.Kill(card);
+        card.DOScale(0f, 0.15f).SetEase(Ease.InBack).SetUpdate(true).OnComplete(() => root.SetActive(false));
+    }
+
     public static AudioPlayer BuildSettings(Transform mainUI, Transform hudRoot)
     {
         var card = Popup("settingsUI", hudRoot, new Vector2(820, 640), "SETTINGS", out var root);
@@ -35,11 +57,11 @@ public static class HudPopups
         player.musicBtn = Toggle(card, "music", "Music", new Vector2(0, 90), () => player.ToggleSound(true));
         player.sfxBtn = Toggle(card, "sfx", "Sound", new Vector2(0, -90), () => player.ToggleSound(false));
         var close = Ui.RoundButton("closeBtn", card, "close", Ui.TopRight, new Vector2(30, 30), 110, Palette.Red);
-        close.onClick.AddListener(() => root.SetActive(false));
+        close.onClick.AddListener(() => Close(root));
         root.SetActive(false);
 
         var gear = Ui.RoundButton("settingsBtn", mainUI, "gear", Ui.TopRight, new Vector2(-30, -40), 120, Palette.Blue);
-        gear.onClick.AddListener(() => root.SetActive(true));
+        gear.onClick.AddListener(() => Open(root));
         return player;
     }
 

@@ -112,4 +112,23 @@ public sealed class HudControllerTests : IDisposable
         Assert.False(Ui.shopRect.gameObject.activeSelf);
         Assert.True(Ui.control.activeSelf);
     }
+
+    [Fact]
+    public void A_popup_pops_in_and_shrinks_away_on_real_time_when_closed()
+    {
+        _game.Gym();
+        Host.Click("settingsBtn");
+        var settings = Host.Get("settingsUI");
+        Assert.Equal("OpenPop", GlobalAudioPlayer.lastSfx);
+        Host.Run(0.6f);
+        Assert.Equal(1f, settings.transform.Find("card")!.localScale.X, 3);
+        Time.timeScale = 0f;
+        Host.Click("settingsUI/card/closeBtn");
+        Assert.True(settings.activeSelf);
+        Host.Run(0.2f);
+        Assert.False(settings.activeSelf);
+        Time.timeScale = 1f;
+        Host.Click("settingsBtn");
+        Assert.InRange(settings.transform.Find("card")!.localScale.X, 0f, 0.3f); // popping in again from nothing
+    }
 }
