@@ -44,11 +44,37 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the audio device (no window needed). Never fails: without a device the backend is silent.</summary>
     public static RaylibAudioBackend TryCreate()
     {
-        Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady())
-            return new RaylibAudioBackend(true);
+        if (OutputMayExist())
+        {
+            Raylib.InitAudioDevice();
+            if (Raylib.IsAudioDeviceReady())
+                return new RaylibAudioBackend(true);
+        }
         Debug.LogWarning(SilentMessage);
         return new RaylibAudioBackend(false);
+    }
+
+    /// <summary>
+    /// On Linux, whether a sound server or an ALSA card is there at all. Probing without one makes the
+    /// sound library print a screenful of errors; skipping the probe leaves the single line above.
+    /// </summary>
+    private static bool OutputMayExist()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("PULSE_SERVER") is { Length: > 0 })
+            return true;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (runtime is { Length: > 0 } &&
+            (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))))
+            return true;
+        const string cards = "/proc/asound/cards";
+        try
+        {
+            return File.Exists(cards) && !File.ReadAllText(cards).Contains("no soundcards", StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            return true;
+        }
     }
 
     public int RegisterClip(AudioClip clip)
