@@ -24,8 +24,6 @@ public sealed class AdNetworkManager : Component, IMediationManager
     /// <summary>The network the adapter talks to; set by the host before the loading scene starts.</summary>
     public static IAdNetwork? Network { get; set; }
 
-    public bool IsInitComplete => isInitComplete;
-
     public bool HasLoadedAd => rewardAd != null;
 
     public void Init(bool isTest)
