@@ -59,21 +59,18 @@ public static class Ui
     public static Text Label(string name, Transform parent, string text, float fontSize, Vector2 anchor, Vector2 position, Vector2 size,
         TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null, float outline = 4f)
     {
-        var rt = Node(name, parent, anchor, position, size);
-        var t = rt.gameObject.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = fontSize;
+        var t = Styled(Node(name, parent, anchor, position, size), text, fontSize, color, outline);
         t.alignment = alignment;
-        t.color = color ?? Color.white;
-        t.outlineWidth = outline;
-        t.bold = true;
         return t;
     }
 
     /// <summary>A text that fills its parent.</summary>
-    public static Text FillLabel(string name, Transform parent, string text, float fontSize, Color? color = null, float outline = 4f)
+    public static Text FillLabel(string name, Transform parent, string text, float fontSize, Color? color = null, float outline = 4f) =>
+        Styled(Fill(name, parent), text, fontSize, color, outline);
+
+    /// <summary>The game's label look: bold, white unless told, with an outline for reading over the world.</summary>
+    private static Text Styled(RectTransform rt, string text, float fontSize, Color? color, float outline)
     {
-        var rt = Fill(name, parent);
         var t = rt.gameObject.AddComponent<Text>();
         t.text = text;
         t.fontSize = fontSize;
