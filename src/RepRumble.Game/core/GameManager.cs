@@ -1,7 +1,6 @@
 using System.Numerics;
 using RepRumble.Engine;
 using RepRumble.Engine.Rendering;
-using RepRumble.Engine.Tweening;
 using RepRumble.Engine.UI;
 
 namespace RepRumble.Game;
@@ -45,8 +44,6 @@ public sealed class GameManager : Component
 
     /// <summary>Taps on the hidden HUD button that open the cheat tab.</summary>
     public int cheatTabUnlockCount = 7;
-
-    private readonly Random _random = new();
 
     public static ExcelPlayerData data => dataPlayer ?? throw new InvalidOperationException("The level table is not loaded.");
 
@@ -172,20 +169,10 @@ public sealed class GameManager : Component
         var counterPos = moneyTxt.rectTransform.canvasPosition;
         for (var n = 0; n < count; n++)
         {
-            var start = StartPoint(pos);
-            var coin = GameObject.Instantiate(coinTemplate, holder);
-            var rt = coin.rectTransform!;
-            rt.SetCanvasPosition(start);
-            if (rt.childCount > 0 && rt.GetChild(0).gameObject.GetComponent<Text>() is { } label)
+            var coin = CoinFlight.Launch(coinTemplate, holder, StartPoint(pos), counterPos, 1f, 2f, delay,
+                landed => CoinArrived(landed, rewardPerText));
+            if (coin.transform.childCount > 0 && coin.transform.GetChild(0).gameObject.GetComponent<Text>() is { } label)
                 label.text = CurrencyManager.Convert(rewardPerText);
-            var jitter = RandomInsideUnitCircle() * 200f;
-            var first = rt.anchoredPosition - jitter;
-            var end = rt.anchoredPosition + (counterPos - start);
-            var duration = 1f + (float)_random.NextDouble();
-            rt.DOAnchorPath([first, end], duration, 10)
-                .SetEase(Ease.Linear)
-                .SetDelay(delay)
-                .OnComplete(() => CoinArrived(coin, rewardPerText));
             delay += 0.05f;
         }
     }
@@ -198,32 +185,18 @@ public sealed class GameManager : Component
         return Canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
     }
 
-    private Vector2 RandomInsideUnitCircle()
-    {
-        var angle = _random.NextDouble() * Math.PI * 2;
-        var r = Math.Sqrt(_random.NextDouble());
-        return new Vector2((float)(Math.Cos(angle) * r), (float)(Math.Sin(angle) * r));
-    }
-
     private void CoinArrived(GameObject coin, double rewardPerText)
     {
         if (moneyTxt != null)
         {
             var counter = moneyTxt.transform;
-            Pop(counter);
+            CoinFlight.Pop(counter);
             if (counter.parent is { childCount: > 0 } p)
-                Pop(p.GetChild(0));
+                CoinFlight.Pop(p.GetChild(0));
         }
         moneyText = Math.Clamp((float)(moneyText + rewardPerText), 0f, (float)money);
         ShowCounter(moneyText);
         GameObject.Destroy(coin);
-    }
-
-    private static void Pop(Transform t)
-    {
-        DOTween.Kill(t);
-        t.localScale = Vector3.One;
-        t.DOScale(1.1f, 0.1f).OnComplete(() => t.DOScale(1f, 0.1f));
     }
 
     public void CheckTimeOff()

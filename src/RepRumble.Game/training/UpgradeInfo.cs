@@ -4,7 +4,6 @@ using Observer;
 using RepRumble.Engine;
 using RepRumble.Engine.Effects;
 using RepRumble.Engine.Scheduling;
-using RepRumble.Engine.Tweening;
 using RepRumble.Engine.UI;
 
 namespace RepRumble.Game;
@@ -28,8 +27,6 @@ public sealed class UpgradeInfo : Component
     public bool isMaxed;
     public bool isAutoUp;
     public float delay;
-
-    private readonly Random _random = new();
 
     /// <summary>The HUD stat that a lesson's level raises: damage, health, stamina.</summary>
     public static int StatIndex(Lesson lesson) => lesson switch
@@ -180,23 +177,15 @@ public sealed class UpgradeInfo : Component
             return;
         delay = 0f;
         var iconSprite = target.parent is { childCount: > 0 } row ? row.GetChild(0).gameObject.GetComponent<Image>()?.sprite : null;
+        var start = pos is RectTransform p ? p.canvasPosition : Canvas.CanvasSize * 0.5f;
         for (var n = 0; n < 5; n++)
         {
-            var icon = GameObject.Instantiate(gm.coinTemplate, holder);
-            var rt = icon.rectTransform!;
-            var start = pos is RectTransform p ? p.canvasPosition : Canvas.CanvasSize * 0.5f;
-            rt.SetCanvasPosition(start);
-            if (rt.childCount > 0)
-                rt.GetChild(0).gameObject.SetActive(false);
+            var icon = CoinFlight.Launch(gm.coinTemplate, holder, start, targetRt.canvasPosition, 0.5f, 1f, delay,
+                landed => IconArrived(landed, targetRt));
+            if (icon.transform.childCount > 0)
+                icon.transform.GetChild(0).gameObject.SetActive(false);
             if (icon.GetComponent<Image>() is { } img && iconSprite != null)
                 img.sprite = iconSprite;
-            var angle = _random.NextDouble() * Math.PI * 2;
-            var r = (float)Math.Sqrt(_random.NextDouble()) * 200f;
-            var first = rt.anchoredPosition - new Vector2(MathF.Cos((float)angle) * r, MathF.Sin((float)angle) * r);
-            var end = rt.anchoredPosition + (targetRt.canvasPosition - start);
-            rt.DOAnchorPath([first, end], 0.5f + 0.5f * (float)_random.NextDouble(), 10)
-                .SetEase(Ease.Linear).SetDelay(delay)
-                .OnComplete(() => IconArrived(icon, targetRt));
             delay += 0.05f;
         }
     }
@@ -205,11 +194,7 @@ public sealed class UpgradeInfo : Component
     {
         target.localScale = Vector3.One;
         if (target.parent is { } parent)
-        {
-            DOTween.Kill(parent);
-            parent.localScale = Vector3.One;
-            parent.DOScale(1.1f, 0.1f).OnComplete(() => parent.DOScale(1f, 0.1f));
-        }
+            CoinFlight.Pop(parent);
         GameObject.Destroy(icon);
     }
 
