@@ -1,5 +1,8 @@
 using RepRumble.Engine;
 using RepRumble.Game;
+using RepRumble.Game.Boot;
+using RepRumble.Game.Scenes;
+using RepRumble.Game.Scenes.Gym;
 
 namespace RepRumble.Bench;
 

@@ -5,6 +5,7 @@ using RepRumble.Engine.Audio;
 using RepRumble.Engine.Scripting;
 using RepRumble.Engine.Storage;
 using RepRumble.Game;
+using RepRumble.Game.Boot;
 
 namespace RepRumble.Desktop;
 

@@ -1,4 +1,6 @@
 using RepRumble.Engine;
+using RepRumble.Game.Boot;
+using RepRumble.Game.Scenes;
 
 namespace RepRumble.Game.Tests;
 

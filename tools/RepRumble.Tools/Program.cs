@@ -1,6 +1,6 @@
 // Developer tools. `dotnet run --project tools/RepRumble.Tools -- data` rewrites the level table asset
 // from its builder (run from the repository root).
-using RepRumble.Game;
+using RepRumble.Tools;
 
 if (args is not ["data"])
 {

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using RepRumble.Engine;
-using RepRumble.Engine.Cameras;
 using RepRumble.Engine.Animation;
+using RepRumble.Engine.Cameras;
 using RepRumble.Engine.Character;
 using RepRumble.Engine.Effects;
 using RepRumble.Engine.Physics;

@@ -2,6 +2,7 @@ using System.Numerics;
 using RepRumble.Engine;
 using RepRumble.Engine.Physics;
 using RepRumble.Engine.UI;
+using RepRumble.Game.Boot;
 using RepRumble.Game.Tests.Training;
 
 namespace RepRumble.Game.Tests.Moving;

@@ -2,6 +2,7 @@ using System.Numerics;
 using RepRumble.Engine;
 using RepRumble.Engine.Animation;
 using RepRumble.Engine.UI;
+using RepRumble.Game.UI;
 
 namespace RepRumble.Game.Tests.Body;
 

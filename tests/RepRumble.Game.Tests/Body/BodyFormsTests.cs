@@ -3,6 +3,7 @@ using RepRumble.Engine.Animation;
 using RepRumble.Engine.Character;
 using RepRumble.Engine.Rendering;
 using RepRumble.Engine.Scripting;
+using RepRumble.Game.Content;
 
 namespace RepRumble.Game.Tests.Body;
 

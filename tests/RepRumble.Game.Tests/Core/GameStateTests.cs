@@ -1,6 +1,8 @@
 using System.Globalization;
 using Observer;
 using RepRumble.Engine;
+using RepRumble.Game.Content;
+using RepRumble.Game.Scenes;
 
 namespace RepRumble.Game.Tests.Core;
 

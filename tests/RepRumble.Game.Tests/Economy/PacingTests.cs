@@ -1,3 +1,5 @@
+using RepRumble.Game.Content;
+using RepRumble.Tools;
 using Xunit.Abstractions;
 
 namespace RepRumble.Game.Tests.Economy;

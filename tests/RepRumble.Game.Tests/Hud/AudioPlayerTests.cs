@@ -1,6 +1,7 @@
 using System.Numerics;
 using RepRumble.Engine;
 using RepRumble.Engine.Audio;
+using RepRumble.Game.Scenes;
 
 namespace RepRumble.Game.Tests.Hud;
 

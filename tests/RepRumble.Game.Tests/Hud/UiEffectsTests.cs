@@ -1,6 +1,8 @@
 using System.Numerics;
 using RepRumble.Engine;
 using RepRumble.Engine.UI;
+using RepRumble.Game.Content;
+using RepRumble.Game.UI;
 
 namespace RepRumble.Game.Tests.Hud;
 

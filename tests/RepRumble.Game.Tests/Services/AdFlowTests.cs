@@ -1,5 +1,6 @@
 using RepRumble.Engine;
 using RepRumble.Engine.Audio;
+using RepRumble.Game.Scenes;
 
 namespace RepRumble.Game.Tests.Services;
 

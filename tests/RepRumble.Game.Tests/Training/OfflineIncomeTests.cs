@@ -1,5 +1,6 @@
 using System.Globalization;
 using RepRumble.Engine;
+using RepRumble.Game.Scenes;
 using RepRumble.Game.Tests.Services;
 
 namespace RepRumble.Game.Tests.Training;

@@ -1,4 +1,5 @@
 using RepRumble.Engine;
+using RepRumble.Game.Scenes;
 
 namespace RepRumble.Game.Tests.Training;
 

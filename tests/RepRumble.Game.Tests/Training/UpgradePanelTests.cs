@@ -1,5 +1,6 @@
 using RepRumble.Engine;
 using RepRumble.Engine.UI;
+using RepRumble.Game.Content;
 
 namespace RepRumble.Game.Tests.Training;
 

@@ -1,4 +1,5 @@
 using RepRumble.Engine;
+using RepRumble.Game.Scenes;
 using RepRumble.Game.Tests.Services;
 
 namespace RepRumble.Game.Tests.Weights;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Observer;
 using RepRumble.Engine;
 using RepRumble.Engine.UI;
+using RepRumble.Game.Training.UI;
+using RepRumble.Game.UI;
 
 namespace RepRumble.Game.Tests.Weights;
 

@@ -1,0 +1,103 @@
+using RepRumble.Engine.Animation;
+using RepRumble.Engine.Character;
+
+namespace RepRumble.Game.Content;
+
+/// <summary>
+/// The animator controllers of the game's characters, built in code. The player's has the free
+/// movement blend, the three lifts (one repetition a second at speed 1, each calling <c>train</c> once at
+/// the top of the lift), the jumps, the dash, the arena combos and death, and the punch on an upper-body
+/// layer. State names are the pose library's, so the body takes the pose of every state.
+/// </summary>
+public static class AnimatorControllers
+{
+    /// <summary>The short settle after a fall, which calls <c>OnLand</c>; the body shows its standing pose.</summary>
+    public const string Land = "Land";
+
+    public const string DoneTransforming = "DoneTransforming";
+
+    /// <summary>The upper-body layer's resting state: nothing over the body layer.</summary>
+    public const string UpperIdle = "UpperIdle";
+
+    public const int UpperBodyLayer = 1;
+
+    /// <summary>Seconds of one repetition of each lift at speed 1.</summary>
+    public const float RepetitionSeconds = 1f;
+
+    /// <summary>Where in a repetition the weight is at the top and the repetition pays.</summary>
+    public const float RepetitionTop = 0.5f;
+
+    public static AnimatorController Player()
+    {
+        var c = new AnimatorController("Player");
+        c.AddFloat("Speed");
+        c.AddBool("Grounded", true);
+        c.AddBool("Jump");
+        c.AddBool("FreeFall");
+        c.AddTrigger("2ndJump");
+        c.AddTrigger("Dash");
+
+        var body = c.baseLayer;
+        var movement = body.AddState(PoseNames.Movement);
+        movement.blendParameter = "Speed";
+        movement.AddMotion(PoseNames.Idle, 0f, 2.5f);
+        movement.AddMotion(PoseNames.Walk, 3f, 1f);
+        movement.AddMotion(PoseNames.Run, 8f, 0.7f);
+        movement.AddEvent(0.25f, "EffFootStep");
+        movement.AddEvent(0.75f, "EffFootStep");
+
+        foreach (var lift in new[] { PoseNames.Arm0, PoseNames.Body2, PoseNames.Leg1 })
+            body.AddState(lift, RepetitionSeconds).AddEvent(RepetitionTop * RepetitionSeconds, "train");
+
+        var land = body.AddState(Land, 0.15f, loop: false);
+        land.AddEvent(0f, "OnLand");
+        land.AddTransitionOnEnd(movement, 0.1f);
+
+        var freeFall = body.AddState(PoseNames.FreeFall, 0.8f);
+        freeFall.AddTransition(land).AddCondition(AnimatorConditionMode.If, 0, "Grounded").duration = 0.05f;
+        movement.AddTransition(freeFall).AddCondition(AnimatorConditionMode.If, 0, "FreeFall").duration = 0.15f;
+
+        var jump = body.AddState(PoseNames.Jump, 0.45f, loop: false);
+        body.AddAnyStateTransition(jump).AddCondition(AnimatorConditionMode.If, 0, "Jump").duration = 0.05f;
+        EndInAir(jump, land, freeFall);
+
+        var doubleJump = body.AddState(PoseNames.DoubleJump, 0.5f, loop: false);
+        body.AddAnyStateTransition(doubleJump).AddCondition(AnimatorConditionMode.If, 0, "2ndJump").duration = 0.05f;
+        EndInAir(doubleJump, land, freeFall);
+
+        var dash = body.AddState(PoseNames.Dash, 0.3f, loop: false);
+        body.AddAnyStateTransition(dash).AddCondition(AnimatorConditionMode.If, 0, "Dash").duration = 0.05f;
+        EndInAir(dash, land, freeFall);
+
+        // A combo plays once; while the bot still stands the movement starts the next one.
+        var win = body.AddState(PoseNames.ComboWin, 1.2f, loop: false);
+        win.AddEvent(0.35f, "hit", 1);
+        win.AddEvent(1.0f, "Attack", 2);
+        win.AddTransitionOnEnd(movement, 0.15f);
+        var lose = body.AddState(PoseNames.ComboLose, 1.2f, loop: false);
+        lose.AddEvent(0.35f, "hit", 1);
+        lose.AddEvent(0.8f, "hit", 2);
+        lose.AddTransitionOnEnd(movement, 0.15f);
+
+        body.AddState(PoseNames.DeadAir, 1.2f, loop: false);
+        body.AddState(PoseNames.Revive, 1.4f, loop: false).AddTransitionOnEnd(movement, 0.2f);
+
+        // The evolution into the next body form, and the flourish when the new body is in place.
+        body.AddState(PoseNames.Transforming, 1.5f);
+        body.AddState(DoneTransforming, 1.2f, loop: false).AddTransitionOnEnd(movement, 0.2f);
+
+        var upper = c.AddLayer("UpperBody", 0f);
+        var rest = upper.AddState(UpperIdle);
+        var punch = upper.AddState(PoseNames.RandomPunch, 0.6f, loop: false);
+        punch.AddEvent(0.3f, "RandomPunch");
+        punch.AddTransitionOnEnd(rest, 0.1f);
+        return c;
+    }
+
+    /// <summary>A one-shot in the air ends in the landing when grounded, in the fall otherwise.</summary>
+    private static void EndInAir(AnimState state, AnimState land, AnimState freeFall)
+    {
+        state.AddTransition(land).WithExitTime(1f).AddCondition(AnimatorConditionMode.If, 0, "Grounded").duration = 0.05f;
+        state.AddTransition(freeFall).WithExitTime(1f).AddCondition(AnimatorConditionMode.IfNot, 0, "Grounded").duration = 0.1f;
+    }
+}

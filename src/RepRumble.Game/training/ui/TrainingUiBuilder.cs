@@ -1,0 +1,167 @@
+using System.Numerics;
+using RepRumble.Engine;
+using RepRumble.Engine.Effects;
+using RepRumble.Engine.UI;
+
+namespace RepRumble.Game.Training.UI;
+
+/// <summary>
+/// The training interface shown during a station visit: the full-screen tap panel, the leave button,
+/// one exercise panel per lesson (an upgrade area and a weights row for the panels that fill them), the
+/// booster buttons and the tutorial's hints.
+/// </summary>
+public static class TrainingUiBuilder
+{
+    public const string TapEffectTemplate = "UI/tapEffect";
+
+    /// <summary>Sizes of the exercise panel's areas, in canvas units.</summary>
+    public static readonly Vector2 UpgradeSize = new(1000, 300);
+
+    public static readonly Vector2 WeightsSize = new(1000, 220);
+
+    private static readonly string[] PanelNames = ["exerciseHands", "exerciseBody", "exerciseLegs"];
+    private static readonly string[] PanelTitles = ["ARMS", "BODY", "LEGS"];
+    private static readonly string[] PanelIcons = ["dumbbell", "barbell", "barbell"];
+
+    public static GameObject Build(Transform mainUI, UIController ui, GameObject player)
+    {
+        var root = Ui.Fill("TrainingUI", mainUI);
+        root.SetAsFirstSibling();
+        var tut = root.gameObject.AddComponent<TrainZoneTutController>();
+
+        BuildTapPanel(root, player);
+
+        var leave = Ui.Button("backBtn", root, Ui.BottomLeft, new Vector2(40, 620), new Vector2(260, 110), Palette.Red, "LEAVE", 46);
+        var training = player.GetComponent<PlayerTraining>();
+        var upgradeEffect = UpgradeSparkle(player.transform);
+        if (training != null)
+            leave.onClick.AddListener(training.GoBack);
+        tut.backBtn = leave.gameObject;
+
+        for (var n = 0; n < 3; n++)
+        {
+            var panel = BuildExercisePanel(root, n, tut);
+            UpgradeAreaBuilder.Build(panel.transform.Find("upgrade")!, (Lesson)n, upgradeEffect);
+            ui.exerciseUI[n] = panel;
+            panel.SetActive(false);
+        }
+
+        tut.booster.Add(BoosterButton("boosterAuto", root, "stamina", Palette.Purple, "AUTO", new Vector2(-30, -420), () => ui.BooterControl("Auto"), tut));
+        tut.booster.Add(BoosterButton("boosterMoney", root, "cash", Palette.Gold, "BONUS", new Vector2(-30, -600), () => ui.BooterControl("BonusMoney"), null));
+
+        tut.tutTap = Hint("tutTap", root, Ui.Center, new Vector2(0, 180), "TAP TO LIFT FASTER!", 180);
+
+        ui.TrainingUI = root.gameObject;
+        root.gameObject.SetActive(false);
+        return root.gameObject;
+    }
+
+    /// <summary>A burst of gold sparks around the character, replayed on every level bought.</summary>
+    private static ParticleEffect UpgradeSparkle(Transform player)
+    {
+        var go = new GameObject("upgradeEff", player);
+        go.transform.localPosition = new Vector3(0, 1.2f, 0);
+        var fx = go.AddComponent<ParticleEffect>();
+        fx.playOnAwake = false;
+        fx.loop = false;
+        fx.duration = 0.6f;
+        fx.burstCount = 24;
+        fx.rateOverTime = 0f;
+        fx.shape = EmitterShape.Sphere;
+        fx.shapeRadius = 0.5f;
+        fx.startSpeed = 3.5f;
+        fx.startLifetime = 0.7f;
+        fx.startSize = 0.16f;
+        fx.startColor = Palette.Gold;
+        fx.endColor = Palette.Green.WithAlpha(0f);
+        fx.gravity = -4f;
+        return fx;
+    }
+
+    private static void BuildTapPanel(RectTransform root, GameObject player)
+    {
+        var panel = Ui.Fill("tapPanel", root);
+        var hitArea = panel.gameObject.AddComponent<Image>();
+        hitArea.color = Color.clear;
+        var speedUp = panel.gameObject.AddComponent<SpeedUpTrain>();
+        speedUp.anim = player.GetComponent<Engine.Animation.Animator>();
+        speedUp.btn = panel.gameObject.AddComponent<Button>();
+        speedUp.tapPanel = panel;
+        var effect = new Template(TapEffectTemplate, BuildTapEffect);
+        Resources.RegisterTemplate(TapEffectTemplate, effect);
+        speedUp.fingerPos = effect;
+    }
+
+    /// <summary>A point under the finger; its first child is the burst of two rings.</summary>
+    private static GameObject BuildTapEffect(Transform parent)
+    {
+        var rt = Ui.Node("tapEffect", parent, Ui.BottomLeft, Vector2.Zero, new Vector2(10, 10));
+        rt.pivot = Ui.Center;
+        var burst = Ui.Node("burst", rt, Ui.Center, Vector2.Zero, new Vector2(10, 10));
+        burst.gameObject.AddComponent<TapBurst>();
+        foreach (var (size, color) in new[] { (220f, Palette.Gold), (150f, Color.white) })
+        {
+            var ring = Ui.Icon("ring", burst, "circle", Ui.Center, Vector2.Zero, size, color.WithAlpha(0.8f));
+            ring.raycastTarget = false;
+        }
+        return rt.gameObject;
+    }
+
+    /// <summary>
+    /// One lesson's panel at the bottom of the screen: its title, the upgrade area on top (for the
+    /// upgrade button) and the weights row below it (for the weight tiles), with the upgrade hint.
+    /// </summary>
+    private static GameObject BuildExercisePanel(RectTransform root, int lesson, TrainZoneTutController tut)
+    {
+        var height = UpgradeSize.Y + WeightsSize.Y + 110;
+        var panel = Ui.Panel(PanelNames[lesson], root, Ui.BottomCenter, new Vector2(0, 40), new Vector2(1040, height), Palette.PanelDark, 40);
+        panel.raycastTarget = true;
+        var t = panel.transform;
+        Ui.Icon("icon", t, PanelIcons[lesson], Ui.TopLeft, new Vector2(30, -12), 70, LessonColor(lesson));
+        Ui.Label("title", t, PanelTitles[lesson], 46, Ui.TopLeft, new Vector2(110, -10), new Vector2(400, 74), TextAnchor.MiddleLeft, LessonColor(lesson));
+        Ui.Node("upgrade", t, Ui.TopCenter, new Vector2(0, -90), UpgradeSize);
+        WeightRowBuilder.Build(Ui.Node("weights", t, Ui.TopCenter, new Vector2(0, -100 - UpgradeSize.Y), WeightsSize), (Lesson)lesson);
+        var hint = Hint("tutUp", t, Ui.TopRight, new Vector2(-60, 200), "UPGRADE!", 150);
+        tut.tutUp.Add(hint);
+        return panel.gameObject;
+    }
+
+    private static Color LessonColor(int lesson) => lesson switch
+    {
+        0 => Palette.Hands,
+        1 => Palette.Body,
+        _ => Palette.Legs,
+    };
+
+    private static GameObject BoosterButton(string name, RectTransform root, string icon, Color color, string caption, Vector2 position,
+        Action onClick, TrainZoneTutController? tutAutoOwner)
+    {
+        var b = Ui.RoundButton(name, root, icon, Ui.TopRight, position, 150, color);
+        Ui.Icon("ad", b.transform, "ad", Ui.TopRight, new Vector2(10, 10), 60);
+        Ui.Label("caption", b.transform, caption, 30, Ui.BottomCenter, new Vector2(0, -34), new Vector2(170, 40));
+        b.onClick.AddListener(onClick);
+        if (tutAutoOwner != null)
+        {
+            // The auto-tap hint stays until the tutorial is over.
+            var hint = Hint("tutAuto", b.transform, Ui.MiddleLeft, new Vector2(-300, 0), "FREE!", 120, 0f);
+            hint.SetActive(Services.Prefs.GetInt(PrefKeys.countTut, 0) < 2);
+            tutAutoOwner.tutAuto.Add(hint);
+        }
+        return b.gameObject;
+    }
+
+    /// <summary>A bouncing arrow (pointing down unless told) with a floating caption; hidden until the tutorial shows it.</summary>
+    private static GameObject Hint(string name, Transform parent, Vector2 anchor, Vector2 position, string caption, float size,
+        float pointing = -90f)
+    {
+        var rt = Ui.Node(name, parent, anchor, position, new Vector2(size * 2.4f, size * 1.6f));
+        var arrow = Ui.Icon("arrow", rt, "arrow", Ui.BottomCenter, Vector2.Zero, size);
+        arrow.transform.localRotation = Mathf.Euler(0, 0, pointing);
+        arrow.gameObject.AddComponent<BouncyArrow>();
+        var label = Ui.Label("label", rt, caption, size * 0.32f, Ui.TopCenter, Vector2.Zero, new Vector2(size * 2.4f, size * 0.5f));
+        label.raycastTarget = false;
+        label.gameObject.AddComponent<BouncyText>();
+        rt.gameObject.SetActive(false);
+        return rt.gameObject;
+    }
+}
