@@ -16,7 +16,7 @@ internal static class GymBench
     public static void Run()
     {
         using var host = new HeadlessHost(540, 960);
-        GameBoot.Install();
+        GameBoot.Install(GameServices.None);
         host.Load(GymScene.BuildIndex);
         var idle = Measure.Run(300, 1_200, _ => host.Step());
         Measure.Print("Gym frame, standing", idle);

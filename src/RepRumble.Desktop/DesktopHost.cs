@@ -58,8 +58,6 @@ public sealed class DesktopHost
         {
             _ui = new UiRenderer(Path.Combine(AppContext.BaseDirectory, "fonts"));
             _world = new WorldRenderer(_ui.Atlas, _ui.Regular, _ui.Bold, _ui.Sprites);
-            Services.Clock = new SystemClock(_options.ClockOffset);
-            Services.Device = new SystemDevice();
             Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             boot();
             Loop();

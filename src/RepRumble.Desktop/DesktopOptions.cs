@@ -29,7 +29,7 @@ public sealed class DesktopOptions
           --help                 this text
         """;
 
-    public string DataDir { get; internal set; } = Engine.Storage.PrefStore.DefaultDirectory();
+    public string DataDir { get; internal set; } = DataFolder.Default();
 
     public int Width { get; internal set; } = 540;
 

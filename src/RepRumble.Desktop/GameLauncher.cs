@@ -26,13 +26,30 @@ public static class GameLauncher
 
     public static int Run(DesktopOptions options)
     {
-        GameBoot.Install();
-        ScriptQueries.Register("fps", () => ScriptQueries.Format(Raylib.GetFPS()));
-        IReadOnlyList<ScriptStep>? steps = null;
         HouseAdSettings ads;
         try
         {
             ads = HouseAdSettings.Parse(options.Ads);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"RepRumble: {e.Message}");
+            return 2;
+        }
+
+        using var prefs = PrefStore.Open(options.DataDir);
+        Services.Prefs = prefs;
+        GameBoot.Install(new GameServices
+        {
+            AdNetwork = new HouseAdNetwork(ads),
+            Consent = new HouseConsent(options.Consent),
+            AnalyticsSink = options.Analytics ? new EventLogSink(options.DataDir, InstallId(prefs)) : null,
+        });
+        ScriptQueries.Register("fps", () => ScriptQueries.Format(Raylib.GetFPS()));
+        IReadOnlyList<ScriptStep>? steps = null;
+        try
+        {
+            // After the install: a script may only name queries the game has registered.
             if (options.ScriptPath != null)
                 steps = ScriptParser.Parse(File.ReadAllText(options.ScriptPath));
         }
@@ -41,18 +58,11 @@ public static class GameLauncher
             Console.Error.WriteLine(e.Message);
             return 2;
         }
-        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"RepRumble: {e.Message}");
             return 2;
         }
-
-        using var prefs = PrefStore.Open(options.DataDir);
-        Services.Prefs = prefs;
-        Services.DataDirectory = options.DataDir;
-        AnalyticsService.Current = options.Analytics ? new AnalyticsService(new EventLogSink(InstallId(prefs))) : null;
-        AdNetworkManager.Network = new HouseAdNetwork(ads);
-        AdManager.Consent = new HouseConsent(options.Consent);
         using var audio = RaylibAudioBackend.TryCreate();
         AudioSystem.Backend = audio;
 
@@ -65,7 +75,6 @@ public static class GameLauncher
                 runner.BeforeFrame(options.Fast ? DesktopHost.FastStep : Math.Max(Raylib.GetFrameTime(), 1e-4f)) != ScriptState.Running;
         }
         host.Run(() => SceneManager.LoadSceneNow(GameBoot.FirstScene));
-        AnalyticsService.Current?.Dispose();
         if (host.Timing is { } t)
         {
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,

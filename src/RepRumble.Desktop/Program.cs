@@ -1,4 +1,5 @@
 using RepRumble.Desktop.Scenes;
+using RepRumble.Engine;
 
 namespace RepRumble.Desktop;
 
@@ -23,6 +24,9 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        // The real machine, before anything reads the time (the preference file's dates among them).
+        Services.Clock = new SystemClock(options.ClockOffset);
+        Services.Device = new SystemDevice();
         if (options.Bench)
             return BenchWorld.Run(options);
         if (options.Showcase)

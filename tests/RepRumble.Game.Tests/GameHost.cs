@@ -4,13 +4,16 @@ using RepRumble.Game.Scenes;
 
 namespace RepRumble.Game.Tests;
 
-/// <summary>A fresh engine with the game installed: its scenes, statics and script vocabulary.</summary>
+/// <summary>
+/// A fresh engine with the game installed: its scenes, statics and script vocabulary, over the given
+/// services (none by default: no ads, no consent dialog, no analytics).
+/// </summary>
 public sealed class GameHost : IDisposable
 {
-    public GameHost(int width = 1080, int height = 1920)
+    public GameHost(GameServices? services = null, int width = 1080, int height = 1920)
     {
         Host = new HeadlessHost(width, height);
-        GameBoot.Install();
+        GameBoot.Install(services ?? GameServices.None);
     }
 
     public HeadlessHost Host { get; }

@@ -2,23 +2,22 @@ using RepRumble.Engine.Storage;
 
 namespace RepRumble.Engine;
 
-/// <summary>The services the host hands to the game: clock, device and preference store.</summary>
+/// <summary>
+/// The services the host hands to the engine and the game: clock, device and preference store. Until a
+/// host sets them (and after a reset) they are fakes: a standing clock, a mid-range device, memory only.
+/// </summary>
 public static class Services
 {
-    public static IClock Clock { get; set; } = new SystemClock();
+    public static IClock Clock { get; set; } = new FakeClock();
 
     public static IDevice Device { get; set; } = new FakeDevice();
 
     public static PrefStore Prefs { get; set; } = PrefStore.InMemory();
-
-    /// <summary>The folder where progress and logs live, or null when nothing may be written (tests).</summary>
-    public static string? DataDirectory { get; set; }
 
     internal static void Reset()
     {
         Clock = new FakeClock();
         Device = new FakeDevice();
         Prefs = PrefStore.InMemory();
-        DataDirectory = null;
     }
 }

@@ -51,16 +51,6 @@ public sealed class PrefStore : IDisposable
     /// </summary>
     public static PrefStore Open(string directory) => new(new PrefFile(directory, FileName));
 
-    /// <summary>Where progress lives by default: $XDG_DATA_HOME/rep-rumble, else ~/.local/share/rep-rumble.</summary>
-    public static string DefaultDirectory()
-    {
-        // Relative values are invalid for XDG variables and are ignored, as the convention asks.
-        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
-            dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(dataHome, "rep-rumble");
-    }
-
     public int GetInt(string key, int defaultValue = 0)
     {
         lock (_gate)

@@ -27,9 +27,6 @@ public sealed class AdManager : Component
     public float timePushEvent = 3f;
     public int n;
 
-    /// <summary>The consent service; set by the host (the first-run dialog, or a fixed answer).</summary>
-    public static IConsentService? Consent { get; set; }
-
     internal static void ResetStatics() => instance = null;
 
     public static int sessionPlayed
@@ -57,8 +54,7 @@ public sealed class AdManager : Component
     {
         if (instance != this)
             return;
-        if (Consent != null)
-            Consent.RequestInfoUpdate(OnConsentInfoUpdated);
+        GameServices.Current.Consent?.RequestInfoUpdate(OnConsentInfoUpdated);
         Init();
         StartCoroutine(StartLoading());
     }
@@ -78,14 +74,15 @@ public sealed class AdManager : Component
             Debug.LogError("Consent information update failed: " + consentError);
             return;
         }
-        Consent?.LoadAndShowFormIfRequired(formError =>
+        var consent = GameServices.Current.Consent;
+        consent?.LoadAndShowFormIfRequired(formError =>
         {
             if (formError != null)
             {
                 Debug.LogError("Consent form failed: " + formError);
                 return;
             }
-            _ = Consent.CanRequestAds;
+            _ = consent.CanRequestAds;
         });
     }
 

@@ -21,15 +21,12 @@ public sealed class AdNetworkManager : Component, IMediationManager
     private Action? failReward;
     private volatile bool isReceivedReward;
 
-    /// <summary>The network the adapter talks to; set by the host before the loading scene starts.</summary>
-    public static IAdNetwork? Network { get; set; }
-
     public bool HasLoadedAd => rewardAd != null;
 
     public void Init(bool isTest)
     {
         adTest = isTest;
-        Network?.Initialize(() =>
+        GameServices.Current.AdNetwork?.Initialize(() =>
         {
             LoadRewardedAd();
             isInitComplete = true;
@@ -51,7 +48,7 @@ public sealed class AdNetworkManager : Component, IMediationManager
             rewardAd = null;
         }
         Debug.Log("Loading the rewarded ad.");
-        var network = Network;
+        var network = GameServices.Current.AdNetwork;
         if (network == null)
         {
             Debug.LogError("Rewarded ad failed to load an ad with error : no ad network");

@@ -23,8 +23,18 @@ public sealed class AnalyticsService(IAnalyticsSink sink) : IDisposable
     private readonly object _gate = new();
     private Timer? _timer;
 
-    /// <summary>The service every new facade uses; the host replaces it (off, or a test sink).</summary>
-    public static AnalyticsService? Current { get; set; }
+    /// <summary>The service every new facade uses, over the installed sink; null when there is none.</summary>
+    public static AnalyticsService? Current { get; private set; }
+
+    /// <summary>Serves the given sink from now on (none: analytics off).</summary>
+    internal static void Start(IAnalyticsSink? sink) => Current = sink == null ? null : new AnalyticsService(sink);
+
+    /// <summary>Hands what is pending to the sink and stops serving it.</summary>
+    internal static void Stop()
+    {
+        Current?.Dispose();
+        Current = null;
+    }
 
     public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.Run(() =>
     {

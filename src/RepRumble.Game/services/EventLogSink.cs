@@ -1,15 +1,14 @@
 using System.Globalization;
 using System.Text.Json;
-using RepRumble.Engine;
 using RepRumble.Engine.Storage;
 
 namespace RepRumble.Game;
 
 /// <summary>
-/// Events as JSON lines in the data folder ("events.jsonl"): time, name and the install's random id
-/// (no personal data). The file rotates at a size limit so it cannot fill the disk.
+/// Events as JSON lines in the given data folder ("events.jsonl"): time, name and the install's random
+/// id (no personal data). The file rotates at a size limit so it cannot fill the disk.
 /// </summary>
-public sealed class EventLogSink(string installId, long maxBytes = 1 << 20) : IAnalyticsSink
+public sealed class EventLogSink(string directory, string installId, long maxBytes = 1 << 20) : IAnalyticsSink
 {
     public const string FileName = "events.jsonl";
 
@@ -17,8 +16,7 @@ public sealed class EventLogSink(string installId, long maxBytes = 1 << 20) : IA
 
     public bool Open()
     {
-        var dir = Services.DataDirectory;
-        _log = dir == null ? null : RotatingLog.Open(dir, FileName, maxBytes);
+        _log = RotatingLog.Open(directory, FileName, maxBytes);
         return _log != null;
     }
 

@@ -1,33 +1,27 @@
 using RepRumble.Engine;
 using RepRumble.Engine.Audio;
+using RepRumble.Game.Boot;
 using RepRumble.Game.Scenes;
 
 namespace RepRumble.Game.Tests.Services;
 
 public sealed class AdFlowTests : IDisposable
 {
-    private readonly GameHost _game = new();
     private readonly FakeAdNetwork _network = new();
     private readonly MemoryAnalyticsSink _sink = new();
+    private readonly GameHost _game;
     private readonly List<string> _calls = new();
 
     public AdFlowTests()
     {
-        AdNetworkManager.Network = _network;
-        AnalyticsService.Current = new AnalyticsService(_sink);
+        _game = new GameHost(new GameServices { AdNetwork = _network, AnalyticsSink = _sink });
         _game.Host.Load(LoadingScene.BuildIndex);
         _game.Host.Step();
         for (var n = 0; n < 500 && !AnalyticManager.IsReady; n++)
             Thread.Sleep(10);
     }
 
-    public void Dispose()
-    {
-        AdNetworkManager.Network = null;
-        AnalyticsService.Current?.Dispose();
-        AnalyticsService.Current = null;
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private HeadlessHost Host => _game.Host;
 

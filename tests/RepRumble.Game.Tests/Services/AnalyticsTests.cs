@@ -1,17 +1,13 @@
 using RepRumble.Engine;
+using RepRumble.Game.Boot;
 
 namespace RepRumble.Game.Tests.Services;
 
 public sealed class AnalyticsTests : IDisposable
 {
-    private readonly GameHost _game = new();
+    private GameHost? _game;
 
-    public void Dispose()
-    {
-        AnalyticsService.Current?.Dispose();
-        AnalyticsService.Current = null;
-        _game.Dispose();
-    }
+    public void Dispose() => _game?.Dispose();
 
     private static void WaitFor(Func<bool> condition)
     {
@@ -22,10 +18,12 @@ public sealed class AnalyticsTests : IDisposable
     private MemoryAnalyticsSink Start(bool opens)
     {
         var sink = new MemoryAnalyticsSink(opens);
-        AnalyticsService.Current = new AnalyticsService(sink);
-        _game.Host.Load(5, "A", _ => new GameObject("analytics").AddComponent<AnalyticManager>());
+        _game = new GameHost(new GameServices { AnalyticsSink = sink });
+        Host.Load(5, "A", _ => new GameObject("analytics").AddComponent<AnalyticManager>());
         return sink;
     }
+
+    private HeadlessHost Host => _game!.Host;
 
     [Fact]
     public void Events_before_readiness_are_dropped_and_later_ones_arrive_unchanged()
@@ -33,7 +31,7 @@ public sealed class AnalyticsTests : IDisposable
         AnalyticManager.LogEventContent("too early");
         var sink = Start(opens: true);
         AnalyticManager.LogEventContent("still early");
-        _game.Host.Step();
+        Host.Step();
         WaitFor(() => AnalyticManager.IsReady);
         AnalyticManager.LogEventContent("change name");
         AnalyticManager.LogEventAdsReward();
@@ -45,14 +43,14 @@ public sealed class AnalyticsTests : IDisposable
     public void A_failed_readiness_check_is_logged_once_and_the_game_runs_on()
     {
         var sink = Start(opens: false);
-        _game.Host.Step();
-        WaitFor(() => _game.Host.Logged("Could not resolve"));
+        Host.Step();
+        WaitFor(() => Host.Logged("Could not resolve"));
         AnalyticManager.LogEventContent("ignored");
-        _game.Host.Step(10);
+        Host.Step(10);
         AnalyticsService.Current!.Flush();
         Assert.False(AnalyticManager.IsReady);
         Assert.Empty(sink.Names);
-        Assert.Single(_game.Host.Logs, l => l.level == LogLevel.Error && l.line.StartsWith("Could not resolve", StringComparison.Ordinal));
+        Assert.Single(Host.Logs, l => l.level == LogLevel.Error && l.line.StartsWith("Could not resolve", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -61,8 +59,7 @@ public sealed class AnalyticsTests : IDisposable
         var dir = Directory.CreateTempSubdirectory("rr-events").FullName;
         try
         {
-            Engine.Services.DataDirectory = dir;
-            var sink = new EventLogSink("install-1", maxBytes: 400);
+            var sink = new EventLogSink(dir, "install-1", maxBytes: 400);
             Assert.True(sink.Open());
             for (var n = 0; n < 10; n++)
                 sink.Write([new AnalyticsEvent(new DateTime(2026, 1, 2, 3, 4, 5), "event" + n)]);

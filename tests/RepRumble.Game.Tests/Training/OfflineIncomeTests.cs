@@ -1,5 +1,6 @@
 using System.Globalization;
 using RepRumble.Engine;
+using RepRumble.Game.Boot;
 using RepRumble.Game.Scenes;
 using RepRumble.Game.Tests.Services;
 
@@ -7,13 +8,13 @@ namespace RepRumble.Game.Tests.Training;
 
 public sealed class OfflineIncomeTests : IDisposable
 {
-    private readonly GameHost _game = new();
+    // Only the loading scene's ad facade talks to the network; a gym opened directly never does.
+    private readonly FakeAdNetwork _network = new();
+    private readonly GameHost _game;
 
-    public void Dispose()
-    {
-        AdNetworkManager.Network = null;
-        _game.Dispose();
-    }
+    public OfflineIncomeTests() => _game = new GameHost(new GameServices { AdNetwork = _network });
+
+    public void Dispose() => _game.Dispose();
 
     private HeadlessHost Host => _game.Host;
 
@@ -44,8 +45,6 @@ public sealed class OfflineIncomeTests : IDisposable
     [Fact]
     public void Five_times_the_reward_after_an_ad_and_the_popup_closes_a_second_later()
     {
-        var network = new FakeAdNetwork();
-        AdNetworkManager.Network = network;
         AwayFor(TimeSpan.FromHours(3));
         Host.Load(LoadingScene.BuildIndex);
         Host.Run(5.2f);
@@ -55,10 +54,10 @@ public sealed class OfflineIncomeTests : IDisposable
         Assert.True(popup.gameObject.activeSelf);
         var reward = popup.reward;
         var before = GameManager.money - reward;
-        network.Fill();
+        _network.Fill();
         Host.Click("x5Btn");
-        network.Shown!.Reward();
-        network.Shown.Close();
+        _network.Shown!.Reward();
+        _network.Shown.Close();
         Host.Step();
         Host.Run(0.35f);
         Assert.Equal(before + 5 * reward, GameManager.money, 2);

@@ -3,6 +3,7 @@ using RepRumble.Engine;
 using RepRumble.Engine.Animation;
 using RepRumble.Engine.Physics;
 using RepRumble.Engine.Scripting;
+using RepRumble.Game.Boot;
 
 namespace RepRumble.Game.Tests.Training;
 
@@ -12,11 +13,13 @@ namespace RepRumble.Game.Tests.Training;
 /// </summary>
 public sealed class TrainingHost : IDisposable
 {
-    private readonly GameHost _game = new();
-    private MemorySink? _analytics;
+    private readonly MemorySink _analytics = new();
+    private readonly GameHost _game;
 
     public TrainingHost(Action<Engine.Storage.PrefStore>? savedBefore = null)
     {
+        // The sink is there from the start; nothing counts until RecordAnalytics adds the facade.
+        _game = new GameHost(new GameServices { AnalyticsSink = _analytics });
         savedBefore?.Invoke(_game.Prefs);
         DataTaskController.counterTaskListener = (id, dmg) => DailySteps.Add((id, dmg));
         DataTaskController.beginnerTaskListener = name => BeginnerSteps.Add(name);
@@ -71,8 +74,6 @@ public sealed class TrainingHost : IDisposable
     /// <summary>Turns analytics on for the rest of the test: event names are collected in order.</summary>
     public List<string> RecordAnalytics()
     {
-        var sink = new MemorySink();
-        AnalyticsService.Current = new AnalyticsService(sink);
         new GameObject("analytics").AddComponent<AnalyticManager>();
         for (var n = 0; n < 500 && !AnalyticManager.IsReady; n++)
         {
@@ -80,15 +81,14 @@ public sealed class TrainingHost : IDisposable
             Thread.Sleep(5);
         }
         Assert.True(AnalyticManager.IsReady);
-        _analytics = sink;
-        return sink.Names;
+        return _analytics.Names;
     }
 
     /// <summary>The events logged so far, after handing them to the sink.</summary>
     public List<string> Logged()
     {
         AnalyticsService.Current?.Flush();
-        lock (_analytics!.Names)
+        lock (_analytics.Names)
             return _analytics.Names.ToList();
     }
 
@@ -104,15 +104,7 @@ public sealed class TrainingHost : IDisposable
     /// <summary>Presses on the tap panel (away from every button) and lets go a frame later.</summary>
     public void TapPanel() => Host.Tap(new Vector2(540, 900));
 
-    public void Dispose()
-    {
-        if (_analytics != null)
-        {
-            AnalyticsService.Current?.Dispose();
-            AnalyticsService.Current = null;
-        }
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private sealed class MemorySink : IAnalyticsSink
     {

@@ -1,4 +1,5 @@
 using RepRumble.Engine;
+using RepRumble.Game.Boot;
 using RepRumble.Game.Scenes;
 using RepRumble.Game.Tests.Services;
 
@@ -7,23 +8,13 @@ namespace RepRumble.Game.Tests.Weights;
 /// <summary>Buying weights through the real start-up: loading scene, ad facade, fake network, analytics.</summary>
 public sealed class WeightPurchaseFlowTests : IDisposable
 {
-    private readonly GameHost _game = new();
     private readonly FakeAdNetwork _network = new();
     private readonly MemoryAnalyticsSink _sink = new();
+    private readonly GameHost _game;
 
-    public WeightPurchaseFlowTests()
-    {
-        AdNetworkManager.Network = _network;
-        AnalyticsService.Current = new AnalyticsService(_sink);
-    }
+    public WeightPurchaseFlowTests() => _game = new GameHost(new GameServices { AdNetwork = _network, AnalyticsSink = _sink });
 
-    public void Dispose()
-    {
-        AdNetworkManager.Network = null;
-        AnalyticsService.Current?.Dispose();
-        AnalyticsService.Current = null;
-        _game.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private HeadlessHost Host => _game.Host;
 

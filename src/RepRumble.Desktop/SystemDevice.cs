@@ -1,4 +1,6 @@
-namespace RepRumble.Engine;
+using RepRumble.Engine;
+
+namespace RepRumble.Desktop;
 
 /// <summary>The real machine: memory from the OS, region from the environment's locale.</summary>
 public sealed class SystemDevice : IDevice
