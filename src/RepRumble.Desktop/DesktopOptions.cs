@@ -19,6 +19,7 @@ public sealed class DesktopOptions
           --fast                 frames back to back at a fixed 1/60 s step, no frame cap
           --fps N                frame rate cap (0: none)
           --clock-offset SECONDS shift the game's clock (e.g. 7200 for two hours later)
+          --seed N               seed of every random draw (default: from the clock); replays a run
           --consent accept|decline  answer the first-run consent dialog without showing it
           --ads SETTINGS         house ads: fill=F,delay=S,length=S,failopen=F,instant
           --analytics on|off     the local event log (default on)
@@ -48,6 +49,9 @@ public sealed class DesktopOptions
     public int? Fps { get; internal set; }
 
     public TimeSpan ClockOffset { get; internal set; }
+
+    /// <summary>The random seed fixed by the user; null takes one from the clock.</summary>
+    public int? Seed { get; internal set; }
 
     public bool Bench { get; internal set; }
 
@@ -97,6 +101,9 @@ public sealed class DesktopOptions
                     break;
                 case "--clock-offset":
                     o.ClockOffset = TimeSpan.FromSeconds(ParseSeconds(Value(args, ref i)));
+                    break;
+                case "--seed":
+                    o.Seed = ParseSeed(Value(args, ref i));
                     break;
                 case "--bench":
                     o.Bench = true;
@@ -157,6 +164,13 @@ public sealed class DesktopOptions
     {
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v))
             throw new OptionException($"--clock-offset: '{text}' is not a number of seconds");
+        return v;
+    }
+
+    private static int ParseSeed(string text)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
+            throw new OptionException($"--seed: '{text}' is not a whole number");
         return v;
     }
 

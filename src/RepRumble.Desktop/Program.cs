@@ -27,6 +27,9 @@ public static class Program
         // The real machine, before anything reads the time (the preference file's dates among them).
         Services.Clock = new SystemClock(options.ClockOffset);
         Services.Device = new SystemDevice();
+        var seed = options.Seed ?? unchecked((int)Services.Clock.Now.Ticks);
+        RandomSource.Reseed(seed);
+        Debug.Log($"Random seed {seed} (run with --seed {seed} to draw the same again).");
         if (options.Bench)
             return BenchWorld.Run(options);
         if (options.Showcase)

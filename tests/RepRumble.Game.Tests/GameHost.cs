@@ -6,13 +6,13 @@ namespace RepRumble.Game.Tests;
 
 /// <summary>
 /// A fresh engine with the game installed: its scenes, statics and script vocabulary, over the given
-/// services (none by default: no ads, no consent dialog, no analytics).
+/// services (none by default: no ads, no consent dialog, no analytics) and random seed.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    public GameHost(GameServices? services = null, int width = 1080, int height = 1920)
+    public GameHost(GameServices? services = null, int width = 1080, int height = 1920, int seed = RandomSource.DefaultSeed)
     {
-        Host = new HeadlessHost(width, height);
+        Host = new HeadlessHost(width, height, seed: seed);
         GameBoot.Install(services ?? GameServices.None);
     }
 

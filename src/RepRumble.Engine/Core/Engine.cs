@@ -38,6 +38,7 @@ public static class Engine
         Application.Reset();
         MainThreadQueue.Reset();
         Services.Reset();
+        RandomSource.Reset();
         Template.Reset();
         Resources.Reset();
         UI.Canvas.Reset();

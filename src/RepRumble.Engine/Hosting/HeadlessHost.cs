@@ -7,13 +7,16 @@ namespace RepRumble.Engine;
 
 /// <summary>
 /// Runs the engine without a window for tests: a fresh engine, fake clock and device, an in-memory
-/// store, fixed frame steps, scripted touches, keys and joystick, and the log collected.
+/// store, a seeded random source, fixed frame steps, scripted touches, keys and joystick, and the log
+/// collected.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public HeadlessHost(int width = 1080, int height = 1920, float step = 1f / 60f, PrefStore? prefs = null)
+    public HeadlessHost(int width = 1080, int height = 1920, float step = 1f / 60f, PrefStore? prefs = null,
+        int seed = RandomSource.DefaultSeed)
     {
         Engine.Reset();
+        RandomSource.Reseed(seed);
         Engine.RethrowScriptExceptions = true;
         Screen.SetSize(width, height);
         StepSeconds = step;

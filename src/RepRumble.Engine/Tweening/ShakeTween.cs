@@ -34,14 +34,13 @@ internal sealed class ShakeTween : Tween
         _start = _getter();
         var shakes = Math.Max(2, (int)MathF.Round(Duration * _vibrato));
         _offsets = new Vector3[shakes + 1];
-        var random = TweenRunner.Random;
-        var dir = RandomDirection(random);
+        var dir = RandomDirection();
         for (var i = 1; i < shakes; i++)
         {
             var fade = _fadeOut ? 1f - i / (float)shakes : 1f;
             _offsets[i] = dir * _strength * fade;
-            var yaw = (random.NextSingle() * 2f - 1f) * _randomness * Mathf.Deg2Rad;
-            var pitch = (random.NextSingle() * 2f - 1f) * _randomness * Mathf.Deg2Rad;
+            var yaw = RandomSource.Range(-1f, 1f) * _randomness * Mathf.Deg2Rad;
+            var pitch = RandomSource.Range(-1f, 1f) * _randomness * Mathf.Deg2Rad;
             dir = Vector3.Transform(-dir, Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0f));
         }
     }
@@ -54,11 +53,11 @@ internal sealed class ShakeTween : Tween
         _setter(_start + _offsets[i] * (1f - f) + _offsets[i + 1] * f);
     }
 
-    private static Vector3 RandomDirection(Random random)
+    private static Vector3 RandomDirection()
     {
         while (true)
         {
-            var v = new Vector3(random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f);
+            var v = new Vector3(RandomSource.Range(-1f, 1f), RandomSource.Range(-1f, 1f), RandomSource.Range(-1f, 1f));
             var len = v.Length();
             if (len is > 0.1f and <= 1f)
                 return v / len;

@@ -6,18 +6,9 @@ namespace RepRumble.Engine.Tweening;
 /// </summary>
 internal static class TweenRunner
 {
-    private const int ShakeSeed = 7919;
-
     private static readonly List<Tween> Active = new();
 
-    /// <summary>Seeded, so shakes come out the same on every run of a test.</summary>
-    internal static Random Random { get; private set; } = new(ShakeSeed);
-
-    public static void Reset()
-    {
-        Active.Clear();
-        Random = new Random(ShakeSeed);
-    }
+    public static void Reset() => Active.Clear();
 
     internal static T Add<T>(T tween) where T : Tween
     {

@@ -15,6 +15,6 @@ public sealed class RandomSpeedAnim : Component
     {
         anim ??= GetComponent<Animator>();
         if (anim != null)
-            anim.speed = MinSpeed + Random.Shared.NextSingle() * (MaxSpeed - MinSpeed);
+            anim.speed = RandomSource.Range(MinSpeed, MaxSpeed);
     }
 }

@@ -26,8 +26,6 @@ public sealed class AudioPlayer : Component
     /// <summary>The music entry playing now, or "".</summary>
     public static string currentMusic = "";
 
-    private readonly Random _random = new();
-
     internal static void ResetStatics()
     {
         MusicSource = null;
@@ -84,7 +82,7 @@ public sealed class AudioPlayer : Component
         }
     }
 
-    private AudioClip Pick(AudioItem item) => item.clip[_random.Next(item.clip.Count)];
+    private AudioClip Pick(AudioItem item) => item.clip[RandomSource.Range(0, item.clip.Count)];
 
     public void playMusic(string name)
     {

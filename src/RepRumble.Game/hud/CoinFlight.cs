@@ -11,8 +11,6 @@ namespace RepRumble.Game;
 /// </summary>
 public static class CoinFlight
 {
-    private static readonly Random Rng = new();
-
     /// <summary>Creates the icon at <paramref name="start"/> (canvas units) and flies it to <paramref name="target"/>.</summary>
     public static GameObject Launch(Template template, RectTransform holder, Vector2 start, Vector2 target,
         float minSeconds, float maxSeconds, float delay, Action<GameObject> arrived)
@@ -20,11 +18,11 @@ public static class CoinFlight
         var icon = GameObject.Instantiate(template, holder);
         var rt = icon.rectTransform!;
         rt.SetCanvasPosition(start);
-        var angle = Rng.NextDouble() * Math.PI * 2;
-        var r = (float)Math.Sqrt(Rng.NextDouble()) * 200f;
-        var first = rt.anchoredPosition - new Vector2(MathF.Cos((float)angle) * r, MathF.Sin((float)angle) * r);
+        var angle = RandomSource.Range(0f, MathF.Tau);
+        var r = MathF.Sqrt(RandomSource.Value()) * 200f;
+        var first = rt.anchoredPosition - new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r);
         var end = rt.anchoredPosition + (target - start);
-        var seconds = minSeconds + (maxSeconds - minSeconds) * (float)Rng.NextDouble();
+        var seconds = RandomSource.Range(minSeconds, maxSeconds);
         rt.DOAnchorPath([first, end], seconds, 10).SetEase(Ease.Linear).SetDelay(delay).OnComplete(() => arrived(icon));
         return icon;
     }

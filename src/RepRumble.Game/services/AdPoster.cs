@@ -24,7 +24,7 @@ public sealed class AdPoster : Component
 
     protected override void Start()
     {
-        _index = Random.Shared.Next(Promotions.Length);
+        _index = RandomSource.Range(0, Promotions.Length);
         Show();
     }
 

@@ -1,14 +1,13 @@
+using RepRumble.Engine;
+
 namespace RepRumble.Game;
 
 /// <summary>
 /// Our own ad network: promotions of the game's features. It initialises and loads on worker threads
 /// with a realistic delay and raises the ad's events from worker threads, as a real network does.
 /// </summary>
-public sealed class HouseAdNetwork(HouseAdSettings settings, int seed = 0) : IAdNetwork
+public sealed class HouseAdNetwork(HouseAdSettings settings) : IAdNetwork
 {
-    private readonly Random _random = seed == 0 ? new Random() : new Random(seed);
-    private readonly object _gate = new();
-
     public HouseAdSettings Settings => settings;
 
     public void Initialize(Action onComplete) =>
@@ -16,9 +15,7 @@ public sealed class HouseAdNetwork(HouseAdSettings settings, int seed = 0) : IAd
 
     public void LoadRewarded(string unitId, Action<IRewardedAd?, string?> onLoaded)
     {
-        bool filled;
-        lock (_gate)
-            filled = _random.NextDouble() < settings.FillRate;
+        var filled = RandomSource.Value() < settings.FillRate;
         Task.Delay(TimeSpan.FromSeconds(settings.LoadDelay)).ContinueWith(_ =>
         {
             if (filled)
@@ -28,11 +25,7 @@ public sealed class HouseAdNetwork(HouseAdSettings settings, int seed = 0) : IAd
         }, TaskScheduler.Default);
     }
 
-    internal bool FailsToOpen()
-    {
-        lock (_gate)
-            return _random.NextDouble() < settings.FailOpenRate;
-    }
+    internal bool FailsToOpen() => RandomSource.Value() < settings.FailOpenRate;
 
     /// <summary>Runs a network callback on a worker thread.</summary>
     internal static void Raise(Action callback) => Task.Run(callback);
