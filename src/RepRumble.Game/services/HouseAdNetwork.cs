@@ -3,32 +3,35 @@ using RepRumble.Engine;
 namespace RepRumble.Game;
 
 /// <summary>
-/// Our own ad network: promotions of the game's features. It initialises and loads on worker threads
-/// with a realistic delay and raises the ad's events from worker threads, as a real network does.
+/// Our own ad network: promotions of the game's features. It answers initialisation and loads after a
+/// realistic delay (of the engine's real time) and raises every callback and ad event from worker
+/// threads, as a real network does.
 /// </summary>
 public sealed class HouseAdNetwork(HouseAdSettings settings) : IAdNetwork
 {
     public HouseAdSettings Settings => settings;
 
-    public void Initialize(Action onComplete) =>
-        Task.Delay(TimeSpan.FromSeconds(Math.Min(0.5, settings.LoadDelay))).ContinueWith(_ => onComplete(), TaskScheduler.Default);
+    public void Initialize(Action onComplete) => After(MathF.Min(0.5f, settings.LoadDelay), onComplete);
 
     public void LoadRewarded(string unitId, Action<IRewardedAd?, string?> onLoaded)
     {
         var filled = RandomSource.Value() < settings.FillRate;
-        Task.Delay(TimeSpan.FromSeconds(settings.LoadDelay)).ContinueWith(_ =>
+        After(settings.LoadDelay, () =>
         {
             if (filled)
                 onLoaded(new HouseRewardedAd(this, unitId), null);
             else
                 onLoaded(null, "No fill.");
-        }, TaskScheduler.Default);
+        });
     }
 
     internal bool FailsToOpen() => RandomSource.Value() < settings.FailOpenRate;
 
     /// <summary>Runs a network callback on a worker thread.</summary>
     internal static void Raise(Action callback) => Task.Run(callback);
+
+    /// <summary>Runs a network callback on a worker thread once the seconds have passed.</summary>
+    private static void After(float seconds, Action callback) => MainThreadQueue.PostAfter(seconds, () => Raise(callback));
 
     private sealed class HouseRewardedAd(HouseAdNetwork network, string unitId) : IRewardedAd
     {
