@@ -8,6 +8,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        Debug.Sink = ConsoleLog.Write;
         DesktopOptions options;
         try
         {

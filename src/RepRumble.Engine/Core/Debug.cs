@@ -10,8 +10,8 @@ public enum LogLevel
 /// <summary>The engine's debug log: one plain line per event, at one of three levels.</summary>
 public static class Debug
 {
-    /// <summary>Where lines go; the host replaces it (tests collect lines, the desktop prints them).</summary>
-    public static Action<LogLevel, string> Sink { get; set; } = DefaultSink;
+    /// <summary>Where lines go; the host decides (tests collect them, the desktop prints them). Nowhere until then.</summary>
+    public static Action<LogLevel, string> Sink { get; set; } = Discard;
 
     public static void Log(string message) => Sink(LogLevel.Info, message);
 
@@ -19,14 +19,7 @@ public static class Debug
 
     public static void LogError(string message) => Sink(LogLevel.Error, message);
 
-    public static void DefaultSink(LogLevel level, string message)
+    public static void Discard(LogLevel level, string message)
     {
-        var writer = level == LogLevel.Info ? Console.Out : Console.Error;
-        writer.WriteLine(level switch
-        {
-            LogLevel.Warning => "[warn] " + message,
-            LogLevel.Error => "[error] " + message,
-            _ => message,
-        });
     }
 }

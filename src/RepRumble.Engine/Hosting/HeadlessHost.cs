@@ -12,6 +12,8 @@ namespace RepRumble.Engine;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    private readonly Action<LogLevel, string> _previousSink;
+
     public HeadlessHost(int width = 1080, int height = 1920, float step = 1f / 60f, PrefStore? prefs = null,
         int seed = RandomSource.DefaultSeed)
     {
@@ -23,6 +25,7 @@ public sealed class HeadlessHost : IDisposable
         Services.Clock = Clock;
         Services.Device = Device;
         Services.Prefs = prefs ?? PrefStore.InMemory();
+        _previousSink = Debug.Sink;
         Debug.Sink = (level, line) =>
         {
             lock (Logs)
@@ -121,6 +124,6 @@ public sealed class HeadlessHost : IDisposable
     {
         Engine.Reset();
         Engine.RethrowScriptExceptions = false;
-        Debug.Sink = Debug.DefaultSink;
+        Debug.Sink = _previousSink;
     }
 }

@@ -179,7 +179,7 @@ internal sealed class PrefFile
     /// <summary>Keeps the unreadable file under a dated name, so nothing is lost, and reports it once.</summary>
     private void SetAside(string problem)
     {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stamp = Services.Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{Path}.broken-{stamp}";
         for (var n = 1; File.Exists(aside); n++)
             aside = $"{Path}.broken-{stamp}-{n}";

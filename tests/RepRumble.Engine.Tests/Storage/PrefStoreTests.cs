@@ -189,6 +189,18 @@ public sealed class PrefStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_set_aside_name_carries_the_time_of_the_clock_service()
+    {
+        _host.Clock.Now = new DateTime(2026, 7, 1, 9, 8, 7, DateTimeKind.Local);
+        Directory.CreateDirectory(_folder.Path);
+        File.WriteAllText(PrefsPath, "{ damaged");
+
+        Open();
+
+        Assert.True(File.Exists(PrefsPath + ".broken-20260701-090807"));
+    }
+
+    [Fact]
     public void A_second_damaged_file_in_the_same_second_gets_its_own_name()
     {
         Directory.CreateDirectory(_folder.Path);
