@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // data assets are read from the assets folder next to the program
 using System.Text.Json;
 
 namespace RepRumble.Engine;

@@ -11,7 +11,7 @@ public static class RandomSource
     public const int DefaultSeed = 7919;
 
     private static readonly Lock Gate = new();
-    private static Random _random = new(DefaultSeed);
+    private static Random _random = Make(DefaultSeed);
 
     /// <summary>The seed of the draws since the last reseed.</summary>
     public static int Seed { get; private set; } = DefaultSeed;
@@ -21,7 +21,7 @@ public static class RandomSource
         lock (Gate)
         {
             Seed = seed;
-            _random = new Random(seed);
+            _random = Make(seed);
         }
     }
 
@@ -43,4 +43,8 @@ public static class RandomSource
     }
 
     internal static void Reset() => Reseed(DefaultSeed);
+
+#pragma warning disable RS0030 // the one place a System.Random is made: every draw goes through this class
+    private static Random Make(int seed) => new(seed);
+#pragma warning restore RS0030
 }

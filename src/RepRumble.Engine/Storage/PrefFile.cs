@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // the preference store's own file: it reads, replaces and sets aside files on disk
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;

@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // the engine's append-only log: it appends to and rotates a file on disk
 using System.Text;
 
 namespace RepRumble.Engine.Storage;
