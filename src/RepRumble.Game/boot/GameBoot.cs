@@ -1,10 +1,12 @@
 using RepRumble.Engine;
+using RepRumble.Game.Hud.UI;
 using RepRumble.Game.Playtest;
 using RepRumble.Game.Scenes;
+using RepRumble.Game.Training.UI;
 
 namespace RepRumble.Game.Boot;
 
-/// <summary>What a host calls once to run the game: fresh statics, the scenes and the script vocabulary.</summary>
+/// <summary>What a host calls once to run the game: fresh statics, the layers, every subsystem's templates, the scenes and the script vocabulary.</summary>
 public static class GameBoot
 {
     /// <summary>The scene the program opens first.</summary>
@@ -14,6 +16,10 @@ public static class GameBoot
     {
         GameStatics.Reset();
         Engine.Engine.resetting += GameStatics.Reset;
+        GameLayers.Name();
+        EffectTemplates.Register();
+        HudTemplates.Register();
+        TrainingTemplates.Register();
         SceneManager.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         SceneManager.Register(GymScene.BuildIndex, GymScene.Name, GymScene.Build);
         GameScriptQueries.Register();

@@ -77,7 +77,7 @@ public sealed class GameManager : Component
     {
         i = this;
         Application.targetFrameRate = 60;
-        dataPlayer = Resources.Load<ExcelPlayerData>("Data/ExcelPlayerData");
+        dataPlayer = Resources.Load<ExcelPlayerData>(ExcelPlayerData.ResourcePath);
     }
 
     protected override void Start()

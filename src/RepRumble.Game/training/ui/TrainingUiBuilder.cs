@@ -12,8 +12,6 @@ namespace RepRumble.Game.Training.UI;
 /// </summary>
 public static class TrainingUiBuilder
 {
-    public const string TapEffectTemplate = "UI/tapEffect";
-
     /// <summary>Sizes of the exercise panel's areas, in canvas units.</summary>
     public static readonly Vector2 UpgradeSize = new(1000, 300);
 
@@ -87,24 +85,7 @@ public static class TrainingUiBuilder
         speedUp.anim = player.GetComponent<Engine.Animation.Animator>();
         speedUp.btn = panel.gameObject.AddComponent<Button>();
         speedUp.tapPanel = panel;
-        var effect = new Template(TapEffectTemplate, BuildTapEffect);
-        Resources.RegisterTemplate(TapEffectTemplate, effect);
-        speedUp.fingerPos = effect;
-    }
-
-    /// <summary>A point under the finger; its first child is the burst of two rings.</summary>
-    private static GameObject BuildTapEffect(Transform parent)
-    {
-        var rt = Ui.Node("tapEffect", parent, Ui.BottomLeft, Vector2.Zero, new Vector2(10, 10));
-        rt.pivot = Ui.Center;
-        var burst = Ui.Node("burst", rt, Ui.Center, Vector2.Zero, new Vector2(10, 10));
-        burst.gameObject.AddComponent<TapBurst>();
-        foreach (var (size, color) in new[] { (220f, Palette.Gold), (150f, Color.white) })
-        {
-            var ring = Ui.Icon("ring", burst, "circle", Ui.Center, Vector2.Zero, size, color.WithAlpha(0.8f));
-            ring.raycastTarget = false;
-        }
-        return rt.gameObject;
+        speedUp.fingerPos = Resources.LoadTemplate(TrainingTemplates.TapEffect);
     }
 
     /// <summary>

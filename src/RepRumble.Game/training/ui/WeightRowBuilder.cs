@@ -121,6 +121,6 @@ public static class WeightRowBuilder
     }
 
     private static ExcelPlayerData Table() =>
-        GameManager.dataPlayer ?? Resources.Load<ExcelPlayerData>("Data/ExcelPlayerData")
+        GameManager.dataPlayer ?? Resources.Load<ExcelPlayerData>(ExcelPlayerData.ResourcePath)
         ?? throw new InvalidOperationException("The level table is not loaded.");
 }
