@@ -140,11 +140,11 @@ public sealed class GameManager : Component
     {
         var table = data;
         double total = 0;
-        foreach (var lesson in Lessons.All)
+        foreach (var info in LessonInfo.All)
         {
-            var row = table.playerData[PlayerData.Level(lesson) - 1];
-            var weight = table.weightData[Services.Prefs.GetInt(PrefKeys.IsUsing(lesson), 0)];
-            total += row.Income(lesson) * weight.Bonus;
+            var row = table.playerData[PlayerData.Level(info.lesson) - 1];
+            var weight = table.weightData[Services.Prefs.GetInt(info.usingKey, 0)];
+            total += row.Income(info.lesson) * weight.Bonus;
         }
         moneyPerSec = total;
         if (moneyPerSecTxt != null)

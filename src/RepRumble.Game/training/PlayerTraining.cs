@@ -177,35 +177,12 @@ public sealed class PlayerTraining : Component
     /// <summary>Starts lifting on the current station, once the character faces out of it.</summary>
     public void StartTraining(object? payload)
     {
-        var vip = GameManager.i is { isVip: true } ? "vip" : "";
-        switch (lesson)
-        {
-            case Lesson.Hands:
-                AnalyticManager.LogEventContent("enter_arms_" + vip);
-                DataTaskController.UpdateCounterBeginnerTask("Train arms");
-                break;
-            case Lesson.Body:
-                AnalyticManager.LogEventContent("enter_body_" + vip);
-                DataTaskController.UpdateCounterBeginnerTask("Train body");
-                break;
-            default:
-                AnalyticManager.LogEventContent("enter_legs_" + vip);
-                DataTaskController.UpdateCounterBeginnerTask("Train legs");
-                break;
-        }
+        var info = LessonInfo.Of(lesson);
+        AnalyticManager.LogEventContent(info.enterEvent + (GameManager.i is { isVip: true } ? "vip" : ""));
+        DataTaskController.UpdateCounterBeginnerTask(info.beginnerTask);
         ToggleTrainingUI((int)lesson);
-        switch (lesson)
-        {
-            case Lesson.Hands:
-                HandsLessons();
-                break;
-            case Lesson.Body:
-                BodyLessons();
-                break;
-            default:
-                LegsLessons();
-                break;
-        }
+        anim?.Play(info.lift, 0, 0f);
+        EquipWeight(null);
         EventDispatcher.Instance.PostEvent(EventID.OnStartTrain, new MessageUpgrade(lesson));
     }
 
@@ -219,32 +196,16 @@ public sealed class PlayerTraining : Component
         ui.StartFly();
     }
 
-    public void HandsLessons() => Lift(PoseNames.Arm0);
-
-    public void BodyLessons() => Lift(PoseNames.Body2);
-
-    public void LegsLessons() => Lift(PoseNames.Leg1);
-
-    private void Lift(string state)
-    {
-        anim?.Play(state, 0, 0f);
-        EquipWeight(null);
-    }
-
     // ---- a repetition ----
 
     /// <summary>Pays one repetition; the lift's animation event calls it at the top of each repetition.</summary>
     public void train()
     {
-        DataTaskController.UpdateCounterTask(lesson switch
-        {
-            Lesson.Hands => 0,
-            Lesson.Body => 2,
-            _ => 1,
-        }, 0);
+        var info = LessonInfo.Of(lesson);
+        DataTaskController.UpdateCounterTask(info.dailyTask, 0);
         var table = GameManager.data;
         income = table.playerData[PlayerData.Level(lesson) - 1].Income(lesson);
-        bonus = table.weightData[Services.Prefs.GetInt(PrefKeys.IsUsing(lesson), 0)].Bonus;
+        bonus = table.weightData[Services.Prefs.GetInt(info.usingKey, 0)].Bonus;
         EventDispatcher.Instance.PostEvent(EventID.OnTrain);
         var pay = income * bonus * 2 * GameManager.VipMultiplier;
         GameManager.UpdateMoney(pay, transform, 1, true);
@@ -256,7 +217,7 @@ public sealed class PlayerTraining : Component
     /// <summary>Puts the equipped weight of the current lesson into the hands (the OnEquipWeight listener).</summary>
     public void EquipWeight(object? payload)
     {
-        taUsing = Services.Prefs.GetInt(PrefKeys.IsUsing(lesson), 0);
+        taUsing = Services.Prefs.GetInt(LessonInfo.Of(lesson).usingKey, 0);
         ClearHands();
         var models = ModelHolder.i;
         if (skin == null || models == null)
