@@ -201,13 +201,11 @@ public sealed class PlayerTraining : Component
     /// <summary>Pays one repetition; the lift's animation event calls it at the top of each repetition.</summary>
     public void train()
     {
-        var info = LessonInfo.Of(lesson);
-        DataTaskController.UpdateCounterTask(info.dailyTask, 0);
-        var table = GameManager.data;
-        income = table.playerData[PlayerData.Level(lesson) - 1].Income(lesson);
-        bonus = table.weightData[Services.Prefs.GetInt(info.usingKey, 0)].Bonus;
+        DataTaskController.UpdateCounterTask(LessonInfo.Of(lesson).dailyTask, 0);
+        income = Economy.LevelIncome(lesson);
+        bonus = Economy.WeightBonus(lesson);
         EventDispatcher.Instance.PostEvent(EventID.OnTrain);
-        var pay = income * bonus * 2 * GameManager.VipMultiplier;
+        var pay = Economy.RepetitionPay(income, bonus, GameManager.VipMultiplier);
         GameManager.UpdateMoney(pay, transform, 1, true);
         PayPopup.Show(transform, pay);
     }

@@ -104,7 +104,7 @@ public sealed class UpgradeInfo : Component
     {
         rewardAdsMoney?.gameObject.SetActive(enable);
         upgradeBtn?.gameObject.SetActive(!enable);
-        rewardAdsMoney?.SetMoney(MathF.Pow(1.025f, PlayerData.powerLevel) * 1500f);
+        rewardAdsMoney?.SetMoney(Economy.UpgradeAdMoney(PlayerData.powerLevel));
     }
 
     public void UpdateBtn()
