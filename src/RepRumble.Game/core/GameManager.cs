@@ -138,26 +138,17 @@ public sealed class GameManager : Component
     /// <summary>The income of the three current levels, weighted by the equipped weights; the label shows it doubled.</summary>
     public void UpdateIncomePerSec()
     {
-        var table = data;
         double total = 0;
-        foreach (var lesson in Lessons.All)
-        {
-            var row = table.playerData[PlayerData.Level(lesson) - 1];
-            var weight = table.weightData[Services.Prefs.GetInt(PrefKeys.IsUsing(lesson), 0)];
-            total += row.Income(lesson) * weight.Bonus;
-        }
+        foreach (var info in LessonInfo.All)
+            total += Economy.LevelIncome(info.lesson) * Economy.WeightBonus(info.lesson);
         moneyPerSec = total;
         if (moneyPerSecTxt != null)
-            moneyPerSecTxt.text = "+" + CurrencyManager.Convert(moneyPerSec * 2) + "/s";
+            moneyPerSecTxt.text = "+" + CurrencyManager.Convert(Economy.Doubled(moneyPerSec)) + "/s";
     }
 
     /// <summary>The three current level incomes without weight bonus.</summary>
-    public static double GetTotalIncome()
-    {
-        var rows = data.playerData;
-        return rows[PlayerData.levelArms - 1].IncomeArms + rows[PlayerData.levelBody - 1].IncomeBody +
-               rows[PlayerData.levelLegs - 1].IncomeLegs;
-    }
+    public static double GetTotalIncome() =>
+        Economy.LevelIncome(Lesson.Hands) + Economy.LevelIncome(Lesson.Body) + Economy.LevelIncome(Lesson.Legs);
 
     /// <summary>Flies coins from a world object (or the screen centre) into the money counter.</summary>
     public void FlyingMoney(Transform? pos, double reward, int count)

@@ -128,7 +128,7 @@ public sealed class PlayerData : Component
             return;
         }
         AllMax = false;
-        var name = levelArms == min ? "HandsDay" : levelBody == min ? "BodyDay" : "LegsDay";
+        var name = LessonInfo.All.First(info => Level(info.lesson) == min).station;
         foreach (var zone in GameObject.FindGameObjectsWithTag("TrainZone"))
         {
             if (zone.name == name)
