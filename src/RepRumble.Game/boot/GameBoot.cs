@@ -4,7 +4,7 @@ using RepRumble.Game.Scenes;
 
 namespace RepRumble.Game.Boot;
 
-/// <summary>What a host calls once to run the game: fresh statics, the scenes and the script vocabulary.</summary>
+/// <summary>What a host calls once to run the game: its content, fresh statics, the scenes and the script vocabulary.</summary>
 public static class GameBoot
 {
     /// <summary>The scene the program opens first.</summary>
@@ -12,6 +12,7 @@ public static class GameBoot
 
     public static void Install()
     {
+        GameContent.Install();
         GameStatics.Reset();
         Engine.Engine.resetting += GameStatics.Reset;
         SceneManager.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
