@@ -3,7 +3,6 @@ using System.Numerics;
 using RepRumble.Engine;
 using RepRumble.Engine.Animation;
 using RepRumble.Engine.Cameras;
-using RepRumble.Engine.Character;
 using RepRumble.Engine.Effects;
 using RepRumble.Engine.Physics;
 using RepRumble.Engine.Scheduling;

@@ -6,7 +6,10 @@ using RepRumble.Game.Training.UI;
 
 namespace RepRumble.Game.Boot;
 
-/// <summary>What a host calls once to run the game: fresh statics, the layers, every subsystem's templates, the scenes and the script vocabulary.</summary>
+/// <summary>
+/// What a host calls once to run the game: its content, fresh statics, the layers, every subsystem's
+/// templates, the scenes and the script vocabulary.
+/// </summary>
 public static class GameBoot
 {
     /// <summary>The scene the program opens first.</summary>
@@ -14,6 +17,7 @@ public static class GameBoot
 
     public static void Install()
     {
+        GameContent.Install();
         GameStatics.Reset();
         Engine.Engine.resetting += GameStatics.Reset;
         GameLayers.Name();

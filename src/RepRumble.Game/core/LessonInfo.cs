@@ -1,5 +1,3 @@
-using RepRumble.Engine.Character;
-
 namespace RepRumble.Game;
 
 /// <summary>

@@ -2,7 +2,6 @@ using System.Numerics;
 using Observer;
 using RepRumble.Engine;
 using RepRumble.Engine.Animation;
-using RepRumble.Engine.Character;
 using RepRumble.Engine.Navigation;
 using RepRumble.Engine.Physics;
 using RepRumble.Engine.Scheduling;

@@ -1,4 +1,6 @@
-namespace RepRumble.Engine.Character;
+using RepRumble.Engine.Character;
+
+namespace RepRumble.Game.Content;
 
 /// <summary>The boxing ring and the punching bag: stance, footwork, guard, the five attacks, blows taken, the end.</summary>
 internal static class BoxingPoses

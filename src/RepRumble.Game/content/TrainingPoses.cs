@@ -1,4 +1,6 @@
-namespace RepRumble.Engine.Character;
+using RepRumble.Engine.Character;
+
+namespace RepRumble.Game.Content;
 
 /// <summary>
 /// The three lifts. Each cycle is exactly one repetition and starts and ends in the same place, so the

@@ -1,4 +1,6 @@
-namespace RepRumble.Engine.Audio.Synthesis;
+using RepRumble.Engine.Audio.Synthesis;
+
+namespace RepRumble.Game.Content;
 
 /// <summary>
 /// "BGMBoxing": the tense fight loop. Twelve bars at 140 beats a minute in D minor: driving eighth-note

@@ -1,4 +1,6 @@
-namespace RepRumble.Engine.Character;
+using RepRumble.Engine;
+
+namespace RepRumble.Game.Content;
 
 /// <summary>
 /// The names of the body's animation states. The game plays these names and the animator controllers

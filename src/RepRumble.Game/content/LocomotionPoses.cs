@@ -1,4 +1,6 @@
-namespace RepRumble.Engine.Character;
+using RepRumble.Engine.Character;
+
+namespace RepRumble.Game.Content;
 
 /// <summary>Standing, walking, running, jumping, falling, the flip and the dash.</summary>
 internal static class LocomotionPoses

@@ -1,4 +1,6 @@
-namespace RepRumble.Engine.Character;
+using RepRumble.Engine.Character;
+
+namespace RepRumble.Game.Content;
 
 /// <summary>
 /// The slap duel: waiting braced for a slap, three normal slaps and four mega slaps (the hand lands at about

@@ -1,4 +1,7 @@
-namespace RepRumble.Engine.Audio.Synthesis;
+using RepRumble.Engine.Audio;
+using RepRumble.Engine.Audio.Synthesis;
+
+namespace RepRumble.Game.Content;
 
 /// <summary>
 /// Every sound of the game, made by the synthesizer the first time any is asked for. The effects take a
@@ -8,7 +11,7 @@ namespace RepRumble.Engine.Audio.Synthesis;
 /// </summary>
 public static class SoundBank
 {
-    public const int SampleRate = 44100;
+    public const int SampleRate = Synth.SampleRate;
 
     /// <summary>The clip names, music first.</summary>
     public static readonly IReadOnlyList<string> Names = new[]

@@ -1,17 +1,18 @@
 using RepRumble.Engine.Character;
-using static RepRumble.Engine.Tests.Character.CharacterFixture;
+using RepRumble.Game.Content;
+using static RepRumble.Game.Tests.Content.BodyFixture;
 
-namespace RepRumble.Engine.Tests.Character;
+namespace RepRumble.Game.Tests.Content;
 
 /// <summary>The lifts must read as the exercise on every body form, with one repetition per cycle.</summary>
 public sealed class LiftTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _game = new();
     private Humanoid _h = null!;
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _game.Dispose();
 
-    private void Body(int form) => _host.Load(0, "S", _ => _h = Spawn(form));
+    private void Body(int form) => _game.Host.Load(7, "S", _ => _h = Spawn(form));
 
     private float At(string state, float t, HumanoidJoint joint)
     {

@@ -1,4 +1,4 @@
-namespace RepRumble.Engine.Character;
+namespace RepRumble.Game.Content;
 
 /// <summary>
 /// When, in normalized time, the telling moment of a state comes: a blow landing, a slap's hand meeting

@@ -1,7 +1,9 @@
 using System.Numerics;
+using RepRumble.Engine;
+using RepRumble.Engine.Character;
 using RepRumble.Engine.Rendering;
 
-namespace RepRumble.Engine.Character;
+namespace RepRumble.Game.Content;
 
 /// <summary>
 /// The ten bosses, each recognisable at a glance: skin, eyes, horns or crest, jaw and size all differ.
@@ -20,9 +22,12 @@ public static class BossLooks
     private const string LowerArm = HumanoidJoints.RightLowerArm;
     private const string Foot = HumanoidJoints.RightFoot;
 
-    private static readonly BossLook[] Looks = Build();
+    private static readonly BodyLook[] Looks = Build();
 
-    public static BossLook Get(int boss) => Looks[Mathf.Clamp(boss, 0, Count - 1)];
+    /// <summary>The bosses in order, as the bodies' look table.</summary>
+    public static IReadOnlyList<BodyLook> All => Looks;
+
+    public static BodyLook Get(int boss) => Looks[Mathf.Clamp(boss, 0, Count - 1)];
 
     private static Color C(string hex) => Color.FromHex(hex);
 
@@ -54,7 +59,7 @@ public static class BossLooks
         b.ShapePair(Shoulder, PrimitiveType.Cone, c, V(0.1f, 0.45f, 0f), V(0.35f, 0.9f, 0.35f), V(0f, 0f, -25f), glow)
             .ShapePair(Shoulder, PrimitiveType.Cone, c, V(0.35f, 0.3f, 0f), V(0.28f, 0.7f, 0.28f), V(0f, 0f, -65f), glow);
 
-    private static BossLook[] Build()
+    private static BodyLook[] Build()
     {
         var ogre = Trunks(C("#6D4C41"), C("#3E2723"))
             .ShapePair(Head, PrimitiveType.Cone, C("#FFF8E1"), V(0.2f, -0.28f, 0.42f), V(0.07f, 0.2f, 0.07f), V(0f, 0f, -10f))

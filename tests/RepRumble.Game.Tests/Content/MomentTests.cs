@@ -1,7 +1,8 @@
 using RepRumble.Engine.Character;
-using static RepRumble.Engine.Tests.Character.CharacterFixture;
+using RepRumble.Game.Content;
+using static RepRumble.Game.Tests.Content.BodyFixture;
 
-namespace RepRumble.Engine.Tests.Character;
+namespace RepRumble.Game.Tests.Content;
 
 /// <summary>
 /// A blow's moment must be where the fist is out furthest (forward, or up for uppercuts), or hit events
@@ -9,9 +10,9 @@ namespace RepRumble.Engine.Tests.Character;
 /// </summary>
 public sealed class MomentTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameHost _game = new();
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(PoseNames.Attack1, HumanoidJoint.LeftHand, false)]
@@ -28,7 +29,7 @@ public sealed class MomentTests : IDisposable
     public void A_blow_lands_at_its_moment(string state, HumanoidJoint fist, bool upwards)
     {
         Humanoid h = null!;
-        _host.Load(0, "S", _ => h = Spawn(2));
+        _game.Host.Load(7, "S", _ => h = Spawn(2));
         var moment = PoseMoments.Of(state);
         Assert.NotNull(moment);
         var best = 0f;

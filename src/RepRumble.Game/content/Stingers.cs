@@ -1,4 +1,6 @@
-namespace RepRumble.Engine.Audio.Synthesis;
+using RepRumble.Engine.Audio.Synthesis;
+
+namespace RepRumble.Game.Content;
 
 /// <summary>
 /// The end-of-fight stingers. The game plays every variant of "Win" (or "Lose") at once, so each family

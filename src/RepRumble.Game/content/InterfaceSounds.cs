@@ -1,4 +1,6 @@
-namespace RepRumble.Engine.Audio.Synthesis;
+using RepRumble.Engine.Audio.Synthesis;
+
+namespace RepRumble.Game.Content;
 
 /// <summary>The sounds of menus and money: short, soft and bright, since they repeat all the time.</summary>
 internal static class InterfaceSounds

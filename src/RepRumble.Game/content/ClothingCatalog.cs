@@ -1,7 +1,9 @@
 using System.Numerics;
+using RepRumble.Engine;
+using RepRumble.Engine.Character;
 using RepRumble.Engine.Rendering;
 
-namespace RepRumble.Engine.Character;
+namespace RepRumble.Game.Content;
 
 /// <summary>
 /// The wearable items by slot and id (id 0 of each slot is what a new character wears): 8 hair styles,

@@ -1,4 +1,6 @@
-namespace RepRumble.Engine.Audio.Synthesis;
+using RepRumble.Engine.Audio.Synthesis;
+
+namespace RepRumble.Game.Content;
 
 /// <summary>The sounds of bodies: hits, misses, jumps, steps and landings, the knock-out and the transformation.</summary>
 internal static class ActionSounds

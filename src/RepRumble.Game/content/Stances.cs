@@ -1,4 +1,6 @@
-namespace RepRumble.Engine.Character;
+using RepRumble.Engine.Character;
+
+namespace RepRumble.Game.Content;
 
 /// <summary>Keys several clips start from or return to.</summary>
 internal static class Stances

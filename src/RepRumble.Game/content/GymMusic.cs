@@ -1,4 +1,6 @@
-namespace RepRumble.Engine.Audio.Synthesis;
+using RepRumble.Engine.Audio.Synthesis;
+
+namespace RepRumble.Game.Content;
 
 /// <summary>
 /// "BGM": the gym's upbeat loop. Twelve bars at about 128 beats a minute in D major: a four-on-the-floor

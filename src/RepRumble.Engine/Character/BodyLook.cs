@@ -1,10 +1,10 @@
 namespace RepRumble.Engine.Character;
 
 /// <summary>
-/// One boss's look: skin, face, how much bigger than body form 4 it is (<see cref="scale"/> for every size,
-/// <see cref="bulk"/> for widths on top) and its own outfit with its horns, crests and spikes.
+/// A look that stands in for a body's own: skin, face, how much bigger than the biggest body form it is
+/// (<see cref="scale"/> for every size, <see cref="bulk"/> for widths on top) and its own outfit.
 /// </summary>
-public sealed class BossLook(string name, Color skin, FaceStyle face, float scale, float bulk, ClothingItem outfit)
+public sealed class BodyLook(string name, Color skin, FaceStyle face, float scale, float bulk, ClothingItem outfit)
 {
     public string name { get; } = name;
 

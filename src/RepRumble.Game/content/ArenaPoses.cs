@@ -1,4 +1,6 @@
-namespace RepRumble.Engine.Character;
+using RepRumble.Engine.Character;
+
+namespace RepRumble.Game.Content;
 
 /// <summary>Gym punches, the arena's duel combos, being knocked out and getting back up, and the power-up.</summary>
 internal static class ArenaPoses

@@ -1,6 +1,7 @@
 using RepRumble.Engine.Audio.Synthesis;
+using RepRumble.Game.Content;
 
-namespace RepRumble.Engine.Tests.Audio;
+namespace RepRumble.Game.Tests.Content;
 
 public sealed class SoundBankTests
 {
