@@ -54,8 +54,6 @@ public sealed class UIController : Component
     private Routine? _flying;
     private int _shownPower = -1;
 
-    internal static void ResetStatics() => i = null;
-
     /// <summary>The bonus-money booster's amount at a power level (32-bit float).</summary>
     public static float BonusMoney(int powerLevel) => MathF.Pow(1.025f, powerLevel) * 2000f;
 
