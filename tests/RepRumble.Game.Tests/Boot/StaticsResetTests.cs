@@ -6,11 +6,8 @@ namespace RepRumble.Game.Tests.Boot;
 
 public sealed class StaticsResetTests
 {
-    // Start-up as the desktop runs it, a first visit with three levels bought, a weight bought through a
-    // watched ad, the settings panel with the music turned off.
-    private const string Session = """
-        wait 5.3s
-        expect scene == Gym
+    // A first visit with three levels bought and a weight bought through a watched ad.
+    private const string TrainAndBuy = """
         walkto BodyDay 20
         wait 100
         expect lesson == Body
@@ -25,8 +22,10 @@ public sealed class StaticsResetTests
         expect level.Body == 4
         click exerciseBody/weights/viewport/content/weight1
         ad watch
-        wait 30
-        expect weight.Body == 1
+        """;
+
+    // Leaving the station, then the settings panel with the music turned off.
+    private const string LeaveAndSettings = """
         key Kp7 press
         wait 200
         expect training == false
@@ -78,28 +77,46 @@ public sealed class StaticsResetTests
         Assert.Empty(StaticFields.StatefulTypes(StaticFields.Game).Where(t => t.ContainsGenericParameters).Select(t => t.FullName));
     }
 
+    /// <summary>Start-up as the desktop runs it, a station visit, a purchase, the settings, then boosters, the shop and an ad left on screen.</summary>
     private static void PlayASession(GameHost game, AnalyticsService analytics)
     {
         AnalyticsService.Current = analytics;
         AdNetworkManager.Network = new HouseAdNetwork(HouseAdSettings.Parse("length=2,delay=0"));
         AdManager.Consent = new HouseConsent("accept");
         game.Host.Load(LoadingScene.BuildIndex);
-        var runner = new ScriptRunner(ScriptParser.Parse(Session), new NoScreen());
-        for (var n = 0; n < 100_000 && runner.BeforeFrame(game.Host.StepSeconds) == ScriptState.Running; n++)
-            game.Host.Step();
-        Assert.True(runner.State == ScriptState.Succeeded, runner.Summary);
-        for (var n = 0; n < 500 && !AnalyticManager.IsReady; n++)
-            Thread.Sleep(10);
+        Play(game, "wait 5.3s\nexpect scene == Gym");
+        // The network and the analytics answer on worker threads.
+        Until(game, () => AdManager.instance?.mediation?.HasLoadedAd == true && AnalyticManager.IsReady);
+        Play(game, TrainAndBuy);
+        Until(game, () => game.Prefs.GetInt("isUsingBody") == 1);
+        Play(game, LeaveAndSettings);
+        Until(game, () => AdManager.instance!.mediation!.HasLoadedAd);
 
-        // Boosters on, the shop open and an auto-tap ad left on screen when the reset comes.
         var ui = UIController.i!;
         ui.OpenShop();
         PlayerMovement.BoostSpeed(12f);
         PlayerData.BoostPower();
         ui.BooterControl("Auto");
         game.Host.Run(0.5f);
-        Assert.True(AnalyticManager.IsReady);
         Assert.NotNull(HouseAdOverlay.Current);
+    }
+
+    private static void Play(GameHost game, string script)
+    {
+        var runner = new ScriptRunner(ScriptParser.Parse(script), new NoScreen());
+        for (var n = 0; n < 100_000 && runner.BeforeFrame(game.Host.StepSeconds) == ScriptState.Running; n++)
+            game.Host.Step();
+        Assert.True(runner.State == ScriptState.Succeeded, runner.Summary);
+    }
+
+    private static void Until(GameHost game, Func<bool> condition)
+    {
+        for (var n = 0; n < 1000 && !condition(); n++)
+        {
+            game.Host.Step();
+            Thread.Sleep(5);
+        }
+        Assert.True(condition(), "the game never got there");
     }
 
     private sealed class NoScreen : IScriptHost
