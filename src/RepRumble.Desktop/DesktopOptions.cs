@@ -84,10 +84,10 @@ public sealed class DesktopOptions
                     o.Frames = ParseInt(name, Value(args, ref i), 1);
                     break;
                 case "--screenshot":
-                    o.ScreenshotPath = Path.GetFullPath(Value(args, ref i));
+                    o.ScreenshotPath = FullPath(name, Value(args, ref i));
                     break;
                 case "--script":
-                    o.ScriptPath = Path.GetFullPath(Value(args, ref i));
+                    o.ScriptPath = FullPath(name, Value(args, ref i));
                     break;
                 case "--fast":
                     o.Fast = true;
@@ -155,9 +155,16 @@ public sealed class DesktopOptions
 
     private static double ParseSeconds(string text)
     {
-        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v))
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v) || Math.Abs(v) >= TimeSpan.MaxValue.TotalSeconds)
             throw new OptionException($"--clock-offset: '{text}' is not a number of seconds");
         return v;
+    }
+
+    private static string FullPath(string name, string text)
+    {
+        if (text.Length == 0 || text.Contains('\0', StringComparison.Ordinal))
+            throw new OptionException($"{name}: '{text}' is not a path");
+        return Path.GetFullPath(text);
     }
 
     private static (int w, int h) ParseSize(string text)

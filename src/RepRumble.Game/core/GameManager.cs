@@ -47,15 +47,8 @@ public sealed class GameManager : Component
 
     public static ExcelPlayerData data => dataPlayer ?? throw new InvalidOperationException("The level table is not loaded.");
 
-    internal static void ResetStatics()
-    {
-        i = null;
-        dataPlayer = null;
-        money = 0;
-        moneyPerSec = 0;
-        timeOffline = 0;
-        isDoubleMoney = true;
-    }
+    /// <summary>Restores the statics that start off their default; <see cref="GameStatics"/> clears the rest first.</summary>
+    internal static void ResetStatics() => isDoubleMoney = true;
 
     public static float timePlayed
     {

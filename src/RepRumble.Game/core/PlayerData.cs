@@ -19,14 +19,12 @@ public sealed class PlayerData : Component
     public static bool AllMax;
     public static bool X2Level;
 
+    /// <summary>Restores the statics that start off their default; <see cref="GameStatics"/> clears the rest first.</summary>
     internal static void ResetStatics()
     {
         levelArms = levelLegs = levelBody = powerLevel = 1;
         stat = new StatsBoxing();
         statSlap = new StatsSlap();
-        arrow = null;
-        AllMax = false;
-        X2Level = false;
     }
 
     /// <summary>The level of a lesson.</summary>

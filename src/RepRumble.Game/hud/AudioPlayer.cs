@@ -28,11 +28,8 @@ public sealed class AudioPlayer : Component
 
     private readonly Random _random = new();
 
-    internal static void ResetStatics()
-    {
-        MusicSource = null;
-        currentMusic = "";
-    }
+    /// <summary>Restores the statics that start off their default; <see cref="GameStatics"/> clears the rest first.</summary>
+    internal static void ResetStatics() => currentMusic = "";
 
     protected override void Awake()
     {

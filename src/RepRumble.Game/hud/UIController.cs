@@ -54,8 +54,6 @@ public sealed class UIController : Component
     private Routine? _flying;
     private int _shownPower = -1;
 
-    internal static void ResetStatics() => i = null;
-
     protected override void Awake()
     {
         i = this;

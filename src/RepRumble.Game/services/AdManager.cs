@@ -30,8 +30,6 @@ public sealed class AdManager : Component
     /// <summary>The consent service; set by the host (the first-run dialog, or a fixed answer).</summary>
     public static IConsentService? Consent { get; set; }
 
-    internal static void ResetStatics() => instance = null;
-
     public static int sessionPlayed
     {
         get => Services.Prefs.GetInt(PrefKeys.sessionPlayed, 0);
