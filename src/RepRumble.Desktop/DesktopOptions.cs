@@ -88,10 +88,10 @@ public sealed class DesktopOptions
                     o.Frames = ParseInt(name, Value(args, ref i), 1);
                     break;
                 case "--screenshot":
-                    o.ScreenshotPath = Path.GetFullPath(Value(args, ref i));
+                    o.ScreenshotPath = FullPath(name, Value(args, ref i));
                     break;
                 case "--script":
-                    o.ScriptPath = Path.GetFullPath(Value(args, ref i));
+                    o.ScriptPath = FullPath(name, Value(args, ref i));
                     break;
                 case "--fast":
                     o.Fast = true;
@@ -162,7 +162,7 @@ public sealed class DesktopOptions
 
     private static double ParseSeconds(string text)
     {
-        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v))
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v) || Math.Abs(v) >= TimeSpan.MaxValue.TotalSeconds)
             throw new OptionException($"--clock-offset: '{text}' is not a number of seconds");
         return v;
     }
@@ -172,6 +172,13 @@ public sealed class DesktopOptions
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
             throw new OptionException($"--seed: '{text}' is not a whole number");
         return v;
+    }
+
+    private static string FullPath(string name, string text)
+    {
+        if (text.Length == 0 || text.Contains('\0', StringComparison.Ordinal))
+            throw new OptionException($"{name}: '{text}' is not a path");
+        return Path.GetFullPath(text);
     }
 
     private static (int w, int h) ParseSize(string text)

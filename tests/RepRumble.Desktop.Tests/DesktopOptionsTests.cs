@@ -1,22 +1,166 @@
+using System.Text.RegularExpressions;
+using RepRumble.Game;
+
 namespace RepRumble.Desktop.Tests;
 
-public sealed class DesktopOptionsTests
+public sealed partial class DesktopOptionsTests
 {
-    [Theory]
-    [InlineData(new[] { "--seed", "42" }, 42)]
-    [InlineData(new[] { "--seed", "-7", "--fast" }, -7)]
-    [InlineData(new[] { "--fast" }, null)] // no seed: the program takes one from the clock
-    public void The_seed_option_fixes_the_random_seed(string[] args, int? seed) =>
-        Assert.Equal(seed, DesktopOptions.Parse(args).Seed);
+    /// <summary>A command line and what it changes from the defaults ("Name=value", in declaration order).</summary>
+    public static TheoryData<string[], string> Accepted => new()
+    {
+        { [], "" },
+        { ["--data-dir", "saves/run1"], "DataDir=saves/run1" },
+        { ["--size", "720x1280"], "Width=720 Height=1280" },
+        { ["--size", "64X64"], "Width=64 Height=64" },
+        { ["--frames", "1"], "Frames=1" },
+        { ["--screenshot", "shots/end.png"], "ScreenshotPath=<cwd>/shots/end.png" },
+        { ["--script", "/tmp/a.play"], "ScriptPath=/tmp/a.play" },
+        { ["--fast"], "Fast=True" },
+        { ["--fps", "0"], "Fps=0" },
+        { ["--fps", "30", "--fps", "60"], "Fps=60" },
+        { ["--clock-offset", "7200"], "ClockOffset=02:00:00" },
+        { ["--clock-offset", "-1.5e1"], "ClockOffset=-00:00:15" },
+        { ["--seed", "42"], "Seed=42" },
+        { ["--seed", "-7"], "Seed=-7" },
+        { ["--seed", "0"], "Seed=0" },
+        { ["--bench"], "Bench=True" },
+        { ["--consent", "accept"], "Consent=accepted" },
+        { ["--consent", "decline"], "Consent=declined" },
+        { ["--ads", "fill=0,instant"], "Ads=fill=0,instant" },
+        { ["--analytics", "off"], "Analytics=False" },
+        { ["--analytics", "on"], "" },
+        { ["--selfcheck"], "SelfCheck=True" },
+        { ["--showcase"], "Showcase=True" },
+        { ["--measure"], "Measure=True" },
+        { ["--help"], "ShowHelp=True" },
+        { ["-h"], "ShowHelp=True" },
+    };
+
+    /// <summary>A bad command line and the message the program prints before its usage (exit code 2).</summary>
+    public static TheoryData<string[], string> Refused => new()
+    {
+        { ["--nope"], "unknown option '--nope'" },
+        { ["data-dir", "x"], "unknown option 'data-dir'" },
+        { ["--FAST"], "unknown option '--FAST'" },
+        { ["--data-dir"], "--data-dir needs a value" },
+        { ["--size"], "--size needs a value" },
+        { ["--frames"], "--frames needs a value" },
+        { ["--screenshot"], "--screenshot needs a value" },
+        { ["--script"], "--script needs a value" },
+        { ["--fps"], "--fps needs a value" },
+        { ["--clock-offset"], "--clock-offset needs a value" },
+        { ["--seed"], "--seed needs a value" },
+        { ["--consent"], "--consent needs a value" },
+        { ["--ads"], "--ads needs a value" },
+        { ["--analytics"], "--analytics needs a value" },
+        { ["--size", "540"], "--size: '540' is not WIDTHxHEIGHT (each at least 64)" },
+        { ["--size", "540x"], "--size: '540x' is not WIDTHxHEIGHT (each at least 64)" },
+        { ["--size", "x960"], "--size: 'x960' is not WIDTHxHEIGHT (each at least 64)" },
+        { ["--size", "63x960"], "--size: '63x960' is not WIDTHxHEIGHT (each at least 64)" },
+        { ["--size", "540x63"], "--size: '540x63' is not WIDTHxHEIGHT (each at least 64)" },
+        { ["--size", "-540x960"], "--size: '-540x960' is not WIDTHxHEIGHT (each at least 64)" },
+        { ["--size", "540.5x960"], "--size: '540.5x960' is not WIDTHxHEIGHT (each at least 64)" },
+        { ["--size", "540 x 960"], "--size: '540 x 960' is not WIDTHxHEIGHT (each at least 64)" },
+        { ["--size", "99999999999x960"], "--size: '99999999999x960' is not WIDTHxHEIGHT (each at least 64)" },
+        { ["--size", ""], "--size: '' is not WIDTHxHEIGHT (each at least 64)" },
+        { ["--frames", "0"], "--frames: '0' is not a whole number of at least 1" },
+        { ["--frames", "-5"], "--frames: '-5' is not a whole number of at least 1" },
+        { ["--frames", "+5"], "--frames: '+5' is not a whole number of at least 1" },
+        { ["--frames", "1.5"], "--frames: '1.5' is not a whole number of at least 1" },
+        { ["--frames", "ten"], "--frames: 'ten' is not a whole number of at least 1" },
+        { ["--frames", "99999999999"], "--frames: '99999999999' is not a whole number of at least 1" },
+        { ["--frames", ""], "--frames: '' is not a whole number of at least 1" },
+        { ["--fps", "-1"], "--fps: '-1' is not a whole number of at least 0" },
+        { ["--fps", "sixty"], "--fps: 'sixty' is not a whole number of at least 0" },
+        { ["--clock-offset", "soon"], "--clock-offset: 'soon' is not a number of seconds" },
+        { ["--clock-offset", "NaN"], "--clock-offset: 'NaN' is not a number of seconds" },
+        { ["--clock-offset", "Infinity"], "--clock-offset: 'Infinity' is not a number of seconds" },
+        { ["--clock-offset", "1e300"], "--clock-offset: '1e300' is not a number of seconds" },
+        { ["--clock-offset", "7200,5"], "--clock-offset: '7200,5' is not a number of seconds" },
+        { ["--clock-offset", ""], "--clock-offset: '' is not a number of seconds" },
+        { ["--seed", "1.5"], "--seed: '1.5' is not a whole number" },
+        { ["--seed", "lucky"], "--seed: 'lucky' is not a whole number" },
+        { ["--seed", "99999999999"], "--seed: '99999999999' is not a whole number" },
+        { ["--seed", ""], "--seed: '' is not a whole number" },
+        { ["--consent", "yes"], "--consent: 'yes' is not accept or decline" },
+        { ["--consent", "Accept"], "--consent: 'Accept' is not accept or decline" },
+        { ["--consent", ""], "--consent: '' is not accept or decline" },
+        { ["--analytics", "true"], "--analytics: 'true' is not on or off" },
+        { ["--analytics", "ON"], "--analytics: 'ON' is not on or off" },
+        { ["--screenshot", ""], "--screenshot: '' is not a path" },
+        { ["--script", ""], "--script: '' is not a path" },
+        { ["--script", "a\0b"], "--script: 'a\0b' is not a path" },
+    };
+
+    /// <summary>The --ads value, read by the launcher before the window opens: bad settings end the run with exit code 2.</summary>
+    public static TheoryData<string, string> AdSettings => new()
+    {
+        { "", "HouseAdSettings { FillRate = 1, LoadDelay = 1.5, AdLength = 5, FailOpenRate = 0, Instant = False }" },
+        { "fill=0.5,delay=0,length=2,failopen=0.25,instant", "HouseAdSettings { FillRate = 0.5, LoadDelay = 0, AdLength = 2, FailOpenRate = 0.25, Instant = True }" },
+        { " FILL=3 , failopen=2 ", "HouseAdSettings { FillRate = 1, LoadDelay = 1.5, AdLength = 5, FailOpenRate = 1, Instant = False }" },
+        { "bogus", "bad ad setting 'bogus'" },
+        { "fill", "bad ad setting 'fill'" },
+        { "fill=", "bad ad setting 'fill='" },
+        { "fill=lots", "bad ad setting 'fill=lots'" },
+        { "delay=-1", "bad ad setting 'delay=-1'" },
+        { "length=NaN", "bad ad setting 'length=NaN'" },
+        { "delay=Infinity", "bad ad setting 'delay=Infinity'" },
+        { "length=1,5", "bad ad setting '5'" },
+        { "speed=2", "unknown ad setting 'speed'" },
+        { "instant=0", "bad ad setting 'instant=0'" },
+    };
 
     [Theory]
-    [InlineData("--seed")]
-    [InlineData("--seed", "1.5")]
-    [InlineData("--seed", "lucky")]
-    [InlineData("--seed", "99999999999")]
-    public void A_seed_that_is_not_a_whole_number_names_the_option(params string[] args)
+    [MemberData(nameof(Accepted))]
+    public void Every_option_sets_what_it_says_and_nothing_else(string[] args, string changes) =>
+        Assert.Equal(changes, Changes(DesktopOptions.Parse(args)));
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void A_bad_command_line_is_refused_with_a_message_naming_the_option(string[] args, string message) =>
+        Assert.Equal(message, Assert.Throws<OptionException>(() => DesktopOptions.Parse(args)).Message);
+
+    [Theory]
+    [MemberData(nameof(AdSettings))]
+    public void The_ads_value_is_read_into_settings_or_refused(string value, string result)
     {
-        var e = Assert.Throws<OptionException>(() => DesktopOptions.Parse(args));
-        Assert.StartsWith("--seed", e.Message, StringComparison.Ordinal);
+        string Read()
+        {
+            try
+            {
+                return HouseAdSettings.Parse(value).ToString();
+            }
+            catch (FormatException e)
+            {
+                return e.Message;
+            }
+        }
+        Assert.Equal(result, Read());
     }
+
+    [Fact]
+    public void The_tables_cover_every_option_of_the_usage_text()
+    {
+        var usage = UsageLine().Matches(DesktopOptions.Usage);
+        var documented = usage.Select(m => m.Groups["name"].Value).ToHashSet();
+        var takingValues = usage.Where(m => m.Groups["value"].Success).Select(m => m.Groups["name"].Value).ToHashSet();
+        var accepted = Accepted.SelectMany(row => (string[])row[0]).Where(a => a.StartsWith('-')).ToHashSet();
+        var missingValue = Refused.Select(row => (string[])row[0]).Where(a => a.Length == 1).Select(a => a[0]).ToHashSet();
+        Assert.Empty(documented.Except(accepted));
+        Assert.Empty(takingValues.Except(missingValue));
+    }
+
+    private static string Changes(DesktopOptions o)
+    {
+        var defaults = new DesktopOptions();
+        var changed = typeof(DesktopOptions).GetProperties()
+            .Select(p => (p.Name, value: p.GetValue(o), start: p.GetValue(defaults)))
+            .Where(x => !Equals(x.value, x.start))
+            .Select(x => $"{x.Name}={x.value}");
+        return string.Join(" ", changed).Replace(Directory.GetCurrentDirectory(), "<cwd>", StringComparison.Ordinal);
+    }
+
+    /// <summary>An option line of the usage text; one space then a word is its value ("--size WxH").</summary>
+    [GeneratedRegex(@"^ +(?<name>--[a-z-]+)(?<value> \S)?", RegexOptions.Multiline)]
+    private static partial Regex UsageLine();
 }

@@ -11,7 +11,7 @@ internal readonly record struct Glyph(AtlasRegion Region, float OffsetX, float O
 /// size draws crisp only from its own rasterisation; scaling one big atlas blurs or jags). Layout
 /// uses advances measured once at a reference size, so a text measures the same at every size.
 /// </summary>
-internal sealed unsafe class FontFace : IDisposable
+internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
 {
     /// <summary>The size advances are measured at.</summary>
     private const int MetricsSize = 64;

@@ -48,27 +48,11 @@ internal sealed class TextDrawer(UiQuads quads, FontFace regular, FontFace bold)
         float offsetX, float offsetY, Raylib_cs.Color color, bool snap)
     {
         var s = label.text;
-        var anchor = (int)label.alignment;
-        var column = anchor % 3;
-        var row = anchor / 3;
-        var block = layout.BlockHeight;
-        var top = row switch
-        {
-            0 => rect.yMax,
-            1 => rect.center.Y + block * 0.5f,
-            _ => rect.yMin + block,
-        };
-        top += offsetY;
+        var top = layout.BlockTop(rect, label.alignment) + offsetY;
         for (var line = 0; line < layout.LineCount; line++)
         {
-            var width = layout.LineWidth[line];
-            var x = column switch
-            {
-                0 => rect.xMin,
-                1 => rect.center.X - width * 0.5f,
-                _ => rect.xMax - width,
-            } + offsetX;
-            var lineTop = top - line * layout.Size * TextLayout.LineSpacing;
+            var x = layout.LineLeft(rect, label.alignment, line) + offsetX;
+            var lineTop = layout.LineTop(top, line);
             for (var i = layout.LineStart[line]; i < layout.LineEnd[line]; i++)
             {
                 var cp = TextCodepoints.At(s, i, out var units);

@@ -1,9 +1,11 @@
+using RepRumble.Engine.UI;
+
 namespace RepRumble.Desktop.RenderUI;
 
 /// <summary>
 /// How a label's text breaks into lines at which size inside its rect: explicit line breaks, word
-/// wrapping, and best fit (shrinking until the text fits). Kept per label and redone only when the
-/// text, the size, the rect or the options change.
+/// wrapping, best fit (shrinking until the text fits), and where each line starts for one of the nine
+/// anchors. Kept per label and redone only when the text, the size, the rect or the options change.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -16,7 +18,7 @@ internal sealed class TextLayout
     private string? _text;
     private float _fontSize, _width, _height;
     private bool _wrap, _bestFit;
-    private FontFace? _face;
+    private IGlyphAdvances? _face;
 
     public int[] LineStart = new int[4];
     public int[] LineEnd = new int[4];
@@ -30,8 +32,27 @@ internal sealed class TextLayout
     /// <summary>Height of the block of lines at <see cref="Size"/>.</summary>
     public float BlockHeight => LineCount == 0 ? 0f : Size * (1f + (LineCount - 1) * LineSpacing);
 
+    /// <summary>The top of the block of lines in <paramref name="rect"/> (canvas y grows upward).</summary>
+    public float BlockTop(Rect rect, TextAnchor alignment) => ((int)alignment / 3) switch
+    {
+        0 => rect.yMax,
+        1 => rect.center.Y + BlockHeight * 0.5f,
+        _ => rect.yMin + BlockHeight,
+    };
+
+    /// <summary>The top of line <paramref name="line"/> below a block top.</summary>
+    public float LineTop(float blockTop, int line) => blockTop - line * Size * LineSpacing;
+
+    /// <summary>Where line <paramref name="line"/> starts in <paramref name="rect"/>.</summary>
+    public float LineLeft(Rect rect, TextAnchor alignment, int line) => ((int)alignment % 3) switch
+    {
+        0 => rect.xMin,
+        1 => rect.center.X - LineWidth[line] * 0.5f,
+        _ => rect.xMax - LineWidth[line],
+    };
+
     /// <summary>Lays the text out unless nothing changed since last time.</summary>
-    public void Update(string text, FontFace face, float fontSize, float width, float height, bool wrap, bool bestFit)
+    public void Update(string text, IGlyphAdvances face, float fontSize, float width, float height, bool wrap, bool bestFit)
     {
         if (ReferenceEquals(face, _face) && fontSize == _fontSize && width == _width && height == _height
             && wrap == _wrap && bestFit == _bestFit && string.Equals(text, _text, StringComparison.Ordinal))
@@ -91,7 +112,7 @@ internal sealed class TextLayout
     }
 
     /// <summary>Splits into lines no wider than <paramref name="maxEms"/> (font sizes); widths stored at <see cref="Size"/>.</summary>
-    private void Break(string text, FontFace face, float maxEms)
+    private void Break(string text, IGlyphAdvances face, float maxEms)
     {
         LineCount = 0;
         var lineStart = 0;
@@ -141,7 +162,7 @@ internal sealed class TextLayout
             LineWidth[l] *= Size;
     }
 
-    private static float Measure(string text, FontFace face, int from, int to)
+    private static float Measure(string text, IGlyphAdvances face, int from, int to)
     {
         var w = 0f;
         for (var i = from; i < to; i++)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RepRumble.Engine;
 using RepRumble.Engine.Character;
+using RepRumble.Game.Content;
 
 namespace RepRumble.Desktop.Scenes;
 
@@ -23,9 +24,9 @@ internal sealed class BenchFigure : Component
         var model = new GameObject("model", root.transform);
         var body = model.AddComponent<Humanoid>();
         body.bodyForm = bodyForm;
-        body.Wear(ClothingSlot.Shirt, outfit);
-        body.Wear(ClothingSlot.Trouser, outfit % 8);
-        body.Wear(ClothingSlot.Hair, outfit % 8);
+        body.Wear(ClothingCatalog.Get(ClothingSlot.Shirt, outfit));
+        body.Wear(ClothingCatalog.Get(ClothingSlot.Trouser, outfit % 8));
+        body.Wear(ClothingCatalog.Get(ClothingSlot.Hair, outfit % 8));
         var pose = model.AddComponent<LoopedPose>();
         pose.state = States[outfit % States.Length];
         f.walking = pose.state == PoseNames.Movement;

@@ -3,6 +3,7 @@ using System.Numerics;
 using RepRumble.Engine;
 using RepRumble.Engine.Rendering;
 using RepRumble.Engine.UI;
+using RepRumble.Game.Content;
 using EngineColor = RepRumble.Engine.Color;
 using UiImage = RepRumble.Engine.UI.Image;
 
@@ -25,6 +26,7 @@ internal static class BenchWorld
     {
         options.Fast = true;
         options.Frames = null;
+        GameContent.Install();
         var host = new DesktopHost(options) { Timing = new FrameTimes(WarmupFrames, MeasuredFrames) };
         host.Run(() =>
         {

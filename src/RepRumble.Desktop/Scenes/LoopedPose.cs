@@ -1,5 +1,6 @@
 using RepRumble.Engine;
 using RepRumble.Engine.Character;
+using RepRumble.Game.Content;
 
 namespace RepRumble.Desktop.Scenes;
 

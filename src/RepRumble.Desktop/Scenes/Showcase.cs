@@ -2,6 +2,7 @@ using System.Numerics;
 using RepRumble.Engine;
 using RepRumble.Engine.Character;
 using RepRumble.Engine.Rendering;
+using RepRumble.Game.Content;
 using EngineColor = RepRumble.Engine.Color;
 
 namespace RepRumble.Desktop.Scenes;
@@ -14,6 +15,7 @@ internal static class Showcase
 {
     public static int Run(DesktopOptions options)
     {
+        GameContent.Install();
         var host = new DesktopHost(options);
         host.Run(() =>
         {
@@ -46,7 +48,7 @@ internal static class Showcase
         for (var boss = 0; boss < 10; boss++)
         {
             var body = Figure(new Vector3(-9f + boss * 2f, 0f, 6f), PoseNames.Guard, boss * 0.1f);
-            body.bossForm = boss;
+            body.look = boss;
         }
     }
 

@@ -4,7 +4,7 @@ using RepRumble.Engine.Rendering;
 namespace RepRumble.Engine.Character;
 
 /// <summary>Collects an item's parts; the pair methods add the right-side part and its mirror on the left.</summary>
-internal sealed class ClothingItemBuilder
+public sealed class ClothingItemBuilder
 {
     private readonly List<ClothingPart> _parts = new();
 

@@ -2,9 +2,9 @@ namespace RepRumble.Engine.Character;
 
 /// <summary>
 /// A procedural character on its model object: the rig (built as child objects the first time it is
-/// needed), the body form or boss look that sizes it, the clothes worn per slot and the pose. A pose
+/// needed), the body form or look that sizes it, the clothes worn per slot and the pose. A pose
 /// source, if set, is asked once a frame after animation; the drawing reads the posed joints, the worn
-/// parts and the face.
+/// parts and the face. The bodies and poses are the game's, given once through <see cref="Install"/>.
 /// </summary>
 public sealed class Humanoid : Component
 {
@@ -15,13 +15,17 @@ public sealed class Humanoid : Component
     private static readonly ClothingSlot[] DressOrder =
         [ClothingSlot.Trouser, ClothingSlot.Shirt, ClothingSlot.Full, ClothingSlot.Shoe, ClothingSlot.Hair];
 
+    private static BodyCatalog? _bodies;
+    private static PoseLibrary? _poses;
+
     private readonly ClothingItem?[] _worn = new ClothingItem?[5];
     private readonly List<BoundClothingPart> _shapes = new();
     private readonly List<ClothingPart>[] _covers = new List<ClothingPart>[HumanoidJoints.Count];
     private readonly List<BoundClothingPart> _scratch = new();
     private HumanoidRig? _rig;
+    private PoseLibrary? _library;
     private int _bodyForm;
-    private int _bossForm = -1;
+    private int _look = -1;
 
     public Humanoid()
     {
@@ -32,39 +36,45 @@ public sealed class Humanoid : Component
     /// <summary>Enabled humanoids on live objects, in enable order: what the drawing goes through.</summary>
     public static IReadOnlyList<Humanoid> Active => ActiveList;
 
-    /// <summary>Body form 0 (skinny beginner) to 4 (huge bodybuilder); values outside are clamped.</summary>
+    /// <summary>The installed bodies: forms, looks and underwear.</summary>
+    public static BodyCatalog Bodies => _bodies ?? throw NotInstalled();
+
+    /// <summary>The installed poses every humanoid starts with.</summary>
+    public static PoseLibrary Poses => _poses ?? throw NotInstalled();
+
+    /// <summary>Body form 0 (the smallest) to the catalogue's last; values outside are clamped.</summary>
     public int bodyForm
     {
         get => _bodyForm;
         set
         {
-            _bodyForm = Mathf.Clamp(value, 0, BodyProportions.FormCount - 1);
+            _bodyForm = Mathf.Clamp(value, 0, Bodies.formCount - 1);
             _rig?.Layout(proportions);
         }
     }
 
-    /// <summary>−1 for an ordinary body; 0..9 gives the body that boss's look, size and outfit (worn clothes are hidden meanwhile).</summary>
-    public int bossForm
+    /// <summary>−1 for the body's own look; a catalogue look's index gives the body that look's skin, face, size and outfit (worn clothes are hidden meanwhile).</summary>
+    public int look
     {
-        get => _bossForm;
+        get => _look;
         set
         {
-            _bossForm = Mathf.Clamp(value, -1, BossLooks.Count - 1);
-            var boss = bossLook;
-            skinColor = boss?.skin ?? DefaultSkin;
-            face = boss?.face ?? FaceStyle.Friendly;
+            _look = Mathf.Clamp(value, -1, Bodies.lookCount - 1);
+            var shown = bodyLook;
+            skinColor = shown?.skin ?? DefaultSkin;
+            face = shown?.face ?? FaceStyle.Friendly;
             _rig?.Layout(proportions);
             Redress();
         }
     }
 
-    public BossLook? bossLook => _bossForm >= 0 ? BossLooks.Get(_bossForm) : null;
+    public BodyLook? bodyLook => _look >= 0 ? Bodies.Look(_look) : null;
 
     public Color skinColor { get; set; } = DefaultSkin;
 
     public FaceStyle face { get; set; } = FaceStyle.Friendly;
 
-    public BodyProportions proportions => BodyProportions.For(_bodyForm, _bossForm);
+    public BodyProportions proportions => Bodies.For(_bodyForm, _look);
 
     public HumanoidRig rig => _rig ?? Build();
 
@@ -89,7 +99,12 @@ public sealed class Humanoid : Component
     /// <summary>Where the pose comes from each frame; none leaves the body as it is.</summary>
     public IPoseSource? poseSource { get; set; }
 
-    public PoseLibrary library { get; set; } = PoseLibrary.Default;
+    /// <summary>The poses this body is posed from: the installed ones unless given others.</summary>
+    public PoseLibrary library
+    {
+        get => _library ?? Poses;
+        set => _library = value;
+    }
 
     /// <summary>The extra shapes of everything worn (hair, collars, soles, horns), bound to their joints.</summary>
     public IReadOnlyList<BoundClothingPart> clothingShapes
@@ -111,12 +126,9 @@ public sealed class Humanoid : Component
     public ClothingItem? Worn(ClothingSlot slot) => _worn[(int)slot];
 
     /// <summary>
-    /// Wears item <paramref name="id"/> of a slot in place of what the slot held. A shirt or trousers take
-    /// off a full costume; a full costume takes off shirt and trousers.
+    /// Wears an item in place of what its slot held. A shirt or trousers take off a full costume; a full
+    /// costume takes off shirt and trousers.
     /// </summary>
-    public ClothingBinding Wear(ClothingSlot slot, int id) => Wear(ClothingCatalog.Get(slot, id));
-
-    /// <inheritdoc cref="Wear(ClothingSlot, int)"/>
     public ClothingBinding Wear(ClothingItem item)
     {
         switch (item.slot)
@@ -170,21 +182,35 @@ public sealed class Humanoid : Component
             ApplyPose(request);
     }
 
+    /// <summary>
+    /// Gives every humanoid the game's bodies and poses. A host calls it before the first humanoid is
+    /// built; what it installs is never changed, so it outlives engine resets.
+    /// </summary>
+    public static void Install(BodyCatalog bodies, PoseLibrary poses)
+    {
+        _bodies = bodies;
+        _poses = poses;
+    }
+
     /// <summary>Clears the list of active humanoids (a fresh engine).</summary>
     internal static void ResetActive() => ActiveList.Clear();
+
+    private static InvalidOperationException NotInstalled() =>
+        new("No bodies or poses installed for humanoids: the host calls Humanoid.Install first.");
 
     private HumanoidRig Build()
     {
         _rig = new HumanoidRig(transform, proportions);
         Redress();
-        library.Evaluate(PoseNames.Idle, 0f, 0f, pose);
+        var poses = library;
+        poses.Evaluate(poses.fallback, 0f, 0f, pose);
         _rig.Apply(pose);
         return _rig;
     }
 
     /// <summary>
-    /// Binds everything worn again, in layer order, so covers and shapes lie as worn. A boss shows its
-    /// own outfit only; what the slots hold comes back when the body stops being a boss.
+    /// Binds everything worn again, in layer order, so covers and shapes lie as worn. A look shows its
+    /// own outfit only; what the slots hold comes back when the body takes its own look again.
     /// </summary>
     private void Redress()
     {
@@ -193,12 +219,12 @@ public sealed class Humanoid : Component
         _shapes.Clear();
         foreach (var list in _covers)
             list.Clear();
-        if (bossLook is { } boss)
+        if (bodyLook is { } shown)
         {
-            Dress(boss.outfit);
+            Dress(shown.outfit);
             return;
         }
-        Dress(ClothingCatalog.Underwear);
+        Dress(Bodies.underwear);
         foreach (var slot in DressOrder)
         {
             if (_worn[(int)slot] is { } item)

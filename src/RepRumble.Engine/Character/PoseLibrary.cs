@@ -1,20 +1,18 @@
 namespace RepRumble.Engine.Character;
 
 /// <summary>
-/// The poses by state name. <see cref="Default"/> holds a pose for every name in <see cref="PoseNames"/>.
+/// The poses by state name, with the state a body falls back to for a name the library lacks.
 /// Evaluation writes into caller-owned poses and reuses the library's scratch poses: no allocation.
 /// </summary>
-public sealed class PoseLibrary
+public sealed class PoseLibrary(string fallback)
 {
-    private static PoseLibrary? _default;
-
     private readonly Dictionary<string, PoseState> _states = new();
     private readonly Pose _next = new();
     private readonly Pose _layer = new();
     private readonly Pose _layerNext = new();
 
-    /// <summary>The game's poses.</summary>
-    public static PoseLibrary Default => _default ??= CreateDefault();
+    /// <summary>The state shown for an unknown name, and the one a new body stands in.</summary>
+    public string fallback { get; } = fallback;
 
     public IEnumerable<string> names => _states.Keys;
 
@@ -35,7 +33,7 @@ public sealed class PoseLibrary
 
     /// <summary>
     /// The whole request: the body layer (with its cross-fade), then the upper-body layer over it.
-    /// Unknown states fall back to standing idle so a body is never left unposed.
+    /// Unknown states fall back to <see cref="fallback"/> so a body is never left unposed.
     /// </summary>
     public void Evaluate(in PoseRequest request, Pose into)
     {
@@ -49,27 +47,16 @@ public sealed class PoseLibrary
 
     private void EvaluateLayer(in PoseLayer layer, Pose into, Pose scratch)
     {
-        EvaluateOrIdle(layer.state, layer.normalizedTime, layer.blend, into);
+        EvaluateOrFallback(layer.state, layer.normalizedTime, layer.blend, into);
         if (layer.nextState == null || layer.fade <= 0f)
             return;
-        EvaluateOrIdle(layer.nextState, layer.nextNormalizedTime, layer.nextBlend, scratch);
+        EvaluateOrFallback(layer.nextState, layer.nextNormalizedTime, layer.nextBlend, scratch);
         Pose.Blend(into, scratch, layer.fade, into);
     }
 
-    private void EvaluateOrIdle(string? state, float normalizedTime, float blend, Pose into)
+    private void EvaluateOrFallback(string? state, float normalizedTime, float blend, Pose into)
     {
         if (state == null || !Evaluate(state, normalizedTime, blend, into))
-            Evaluate(PoseNames.Idle, normalizedTime, 0f, into);
-    }
-
-    private static PoseLibrary CreateDefault()
-    {
-        var lib = new PoseLibrary();
-        LocomotionPoses.AddTo(lib);
-        TrainingPoses.AddTo(lib);
-        BoxingPoses.AddTo(lib);
-        ArenaPoses.AddTo(lib);
-        SlapPoses.AddTo(lib);
-        return lib;
+            Evaluate(fallback, normalizedTime, 0f, into);
     }
 }

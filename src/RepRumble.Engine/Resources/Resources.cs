@@ -5,7 +5,7 @@ namespace RepRumble.Engine;
 
 /// <summary>
 /// Things loaded by path: JSON data assets from the assets folder next to the program
-/// ("Data/ExcelPlayerData" reads assets/Data/ExcelPlayerData.json) and templates registered by name.
+/// ("Data/Table" reads assets/Data/Table.json) and templates registered by name.
 /// </summary>
 public static class Resources
 {

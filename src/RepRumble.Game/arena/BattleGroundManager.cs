@@ -21,12 +21,6 @@ public sealed class BattleGroundManager : Component
     /// <summary>The current or starting match is in the VIP map.</summary>
     public bool isVip;
 
-    internal static void ResetStatics()
-    {
-        i = null;
-        isFighting = false;
-    }
-
     protected override void Awake() => i = this;
 
     protected override void OnDestroy()

@@ -12,8 +12,6 @@ public sealed class NewCamController : Component
     public List<GameObject> newCam = new();
     public GameObject? currentCam;
 
-    internal static void ResetStatics() => i = null;
-
     protected override void Awake() => i = this;
 
     protected override void OnDestroy()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using RepRumble.Engine.Character;
 using RepRumble.Engine.Physics;
 
 namespace RepRumble.Game;

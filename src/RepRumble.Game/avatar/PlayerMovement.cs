@@ -3,7 +3,6 @@ using System.Numerics;
 using RepRumble.Engine;
 using RepRumble.Engine.Animation;
 using RepRumble.Engine.Cameras;
-using RepRumble.Engine.Character;
 using RepRumble.Engine.Effects;
 using RepRumble.Engine.Physics;
 using RepRumble.Engine.Scheduling;
@@ -94,13 +93,8 @@ public sealed partial class PlayerMovement : Component
     private readonly Collider[] _punchHits = new Collider[8];
     private int _shownJumpSeconds = int.MinValue;
 
-    internal static void ResetStatics()
-    {
-        speedBooster = 1f;
-        timeBoostSpeed = 0f;
-        jumpBooster = 1f;
-        totalTimeBoost = 0f;
-    }
+    /// <summary>Restores the statics that start off their default; <see cref="GameStatics"/> clears the rest first.</summary>
+    internal static void ResetStatics() => speedBooster = jumpBooster = 1f;
 
     /// <summary>The top walking speed now: the booster, and outside an arena fight the power level's bonus.</summary>
     public float TopSpeed => targetSpeed * speedBooster *

@@ -10,8 +10,6 @@ public sealed class TutorialController : Component
     /// <summary>Power level from which the boxing ring opens.</summary>
     public int levelUnlock = 8;
 
-    internal static void ResetStatics() => i = null;
-
     protected override void Awake() => i = this;
 
     protected override void OnDestroy()

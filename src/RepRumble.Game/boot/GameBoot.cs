@@ -1,10 +1,15 @@
 using RepRumble.Engine;
+using RepRumble.Game.Hud.UI;
 using RepRumble.Game.Playtest;
 using RepRumble.Game.Scenes;
+using RepRumble.Game.Training.UI;
 
 namespace RepRumble.Game.Boot;
 
-/// <summary>What a host calls once to run the game: fresh statics, its services, the scenes and the script vocabulary.</summary>
+/// <summary>
+/// What a host calls once to run the game: its content, fresh statics, its services, the layers, every
+/// subsystem's templates, the scenes and the script vocabulary.
+/// </summary>
 public static class GameBoot
 {
     /// <summary>The scene the program opens first.</summary>
@@ -13,10 +18,16 @@ public static class GameBoot
     /// <summary>Installs the game over the given services; an engine reset takes both away again.</summary>
     public static void Install(GameServices services)
     {
+        GameContent.Install();
         GameStatics.Reset();
         GameServices.Use(services);
-        Engine.Engine.resetting += GameStatics.Reset;
+        // The services go first: the analytics hand over what is pending before the statics are cleared.
         Engine.Engine.resetting += GameServices.Release;
+        Engine.Engine.resetting += GameStatics.Reset;
+        GameLayers.Name();
+        EffectTemplates.Register();
+        HudTemplates.Register();
+        TrainingTemplates.Register();
         SceneManager.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         SceneManager.Register(GymScene.BuildIndex, GymScene.Name, GymScene.Build);
         GameScriptQueries.Register();

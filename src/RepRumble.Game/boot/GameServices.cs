@@ -24,6 +24,9 @@ public sealed record GameServices
 
     public IAnalyticsSink? AnalyticsSink { get; init; }
 
+    /// <summary>Restores the statics that start off their default; <see cref="GameStatics"/> clears the rest first.</summary>
+    internal static void ResetStatics() => Current = None;
+
     internal static void Use(GameServices services)
     {
         Release();

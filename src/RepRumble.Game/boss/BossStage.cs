@@ -7,8 +7,6 @@ public sealed class BossStage : Component
 {
     public static BossStage? i;
 
-    internal static void ResetStatics() => i = null;
-
     protected override void Awake() => i = this;
 
     protected override void OnDestroy()

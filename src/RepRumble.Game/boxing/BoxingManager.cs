@@ -19,8 +19,6 @@ public sealed class BoxingManager : Component
     public int currentRank;
     public bool isPlayOnline;
 
-    internal static void ResetStatics() => i = null;
-
     protected override void Awake()
     {
         i = this;

@@ -1,5 +1,4 @@
 using RepRumble.Engine.Animation;
-using RepRumble.Engine.Character;
 
 namespace RepRumble.Game.Content;
 

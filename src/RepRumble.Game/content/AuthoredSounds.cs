@@ -1,5 +1,3 @@
-using RepRumble.Engine.Audio.Synthesis;
-
 namespace RepRumble.Game.Content;
 
 /// <summary>The sound list of the gym's audio player: every name the game plays, with its variants.</summary>

@@ -21,8 +21,6 @@ public static class CurrencyManager
 
     private static bool _loggedBadOffline;
 
-    internal static void ResetStatics() => _loggedBadOffline = false;
-
     public static string Convert(double input)
     {
         if (input < 1000)

@@ -1,8 +1,10 @@
 namespace RepRumble.Game;
 
-/// <summary>The read-only level and weight table, loaded from "Data/ExcelPlayerData".</summary>
+/// <summary>The read-only level and weight table, loaded from <see cref="ResourcePath"/>.</summary>
 public sealed class ExcelPlayerData
 {
+    public const string ResourcePath = "Data/ExcelPlayerData";
+
     /// <summary>Row L − 1 prices and pays level L of each lesson.</summary>
     public List<Data> playerData = new();
 

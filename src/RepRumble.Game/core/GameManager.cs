@@ -47,15 +47,8 @@ public sealed class GameManager : Component
 
     public static ExcelPlayerData data => dataPlayer ?? throw new InvalidOperationException("The level table is not loaded.");
 
-    internal static void ResetStatics()
-    {
-        i = null;
-        dataPlayer = null;
-        money = 0;
-        moneyPerSec = 0;
-        timeOffline = 0;
-        isDoubleMoney = true;
-    }
+    /// <summary>Restores the statics that start off their default; <see cref="GameStatics"/> clears the rest first.</summary>
+    internal static void ResetStatics() => isDoubleMoney = true;
 
     public static float timePlayed
     {
@@ -77,7 +70,7 @@ public sealed class GameManager : Component
     {
         i = this;
         Application.targetFrameRate = 60;
-        dataPlayer = Resources.Load<ExcelPlayerData>("Data/ExcelPlayerData");
+        dataPlayer = Resources.Load<ExcelPlayerData>(ExcelPlayerData.ResourcePath);
     }
 
     protected override void Start()
@@ -138,26 +131,17 @@ public sealed class GameManager : Component
     /// <summary>The income of the three current levels, weighted by the equipped weights; the label shows it doubled.</summary>
     public void UpdateIncomePerSec()
     {
-        var table = data;
         double total = 0;
-        foreach (var lesson in Lessons.All)
-        {
-            var row = table.playerData[PlayerData.Level(lesson) - 1];
-            var weight = table.weightData[Services.Prefs.GetInt(PrefKeys.IsUsing(lesson), 0)];
-            total += row.Income(lesson) * weight.Bonus;
-        }
+        foreach (var info in LessonInfo.All)
+            total += Economy.LevelIncome(info.lesson) * Economy.WeightBonus(info.lesson);
         moneyPerSec = total;
         if (moneyPerSecTxt != null)
-            moneyPerSecTxt.text = "+" + CurrencyManager.Convert(moneyPerSec * 2) + "/s";
+            moneyPerSecTxt.text = "+" + CurrencyManager.Convert(Economy.Doubled(moneyPerSec)) + "/s";
     }
 
     /// <summary>The three current level incomes without weight bonus.</summary>
-    public static double GetTotalIncome()
-    {
-        var rows = data.playerData;
-        return rows[PlayerData.levelArms - 1].IncomeArms + rows[PlayerData.levelBody - 1].IncomeBody +
-               rows[PlayerData.levelLegs - 1].IncomeLegs;
-    }
+    public static double GetTotalIncome() =>
+        Economy.LevelIncome(Lesson.Hands) + Economy.LevelIncome(Lesson.Body) + Economy.LevelIncome(Lesson.Legs);
 
     /// <summary>Flies coins from a world object (or the screen centre) into the money counter.</summary>
     public void FlyingMoney(Transform? pos, double reward, int count)

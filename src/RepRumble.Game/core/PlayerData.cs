@@ -19,14 +19,12 @@ public sealed class PlayerData : Component
     public static bool AllMax;
     public static bool X2Level;
 
+    /// <summary>Restores the statics that start off their default; <see cref="GameStatics"/> clears the rest first.</summary>
     internal static void ResetStatics()
     {
         levelArms = levelLegs = levelBody = powerLevel = 1;
         stat = new StatsBoxing();
         statSlap = new StatsSlap();
-        arrow = null;
-        AllMax = false;
-        X2Level = false;
     }
 
     /// <summary>The level of a lesson.</summary>
@@ -128,7 +126,7 @@ public sealed class PlayerData : Component
             return;
         }
         AllMax = false;
-        var name = levelArms == min ? "HandsDay" : levelBody == min ? "BodyDay" : "LegsDay";
+        var name = LessonInfo.All.First(info => Level(info.lesson) == min).station;
         foreach (var zone in GameObject.FindGameObjectsWithTag("TrainZone"))
         {
             if (zone.name == name)

@@ -26,11 +26,8 @@ public sealed class AudioPlayer : Component
     /// <summary>The music entry playing now, or "".</summary>
     public static string currentMusic = "";
 
-    internal static void ResetStatics()
-    {
-        MusicSource = null;
-        currentMusic = "";
-    }
+    /// <summary>Restores the statics that start off their default; <see cref="GameStatics"/> clears the rest first.</summary>
+    internal static void ResetStatics() => currentMusic = "";
 
     protected override void Awake()
     {

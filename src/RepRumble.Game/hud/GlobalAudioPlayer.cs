@@ -11,11 +11,8 @@ public static class GlobalAudioPlayer
     /// <summary>The name of the last effect played (for scripted checks).</summary>
     public static string lastSfx = "";
 
-    internal static void ResetStatics()
-    {
-        audioPlayer = null;
-        lastSfx = "";
-    }
+    /// <summary>Restores the statics that start off their default; <see cref="GameStatics"/> clears the rest first.</summary>
+    internal static void ResetStatics() => lastSfx = "";
 
     public static void PlaySFX(string name)
     {

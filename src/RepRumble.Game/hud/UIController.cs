@@ -54,11 +54,6 @@ public sealed class UIController : Component
     private Routine? _flying;
     private int _shownPower = -1;
 
-    internal static void ResetStatics() => i = null;
-
-    /// <summary>The bonus-money booster's amount at a power level (32-bit float).</summary>
-    public static float BonusMoney(int powerLevel) => MathF.Pow(1.025f, powerLevel) * 2000f;
-
     protected override void Awake()
     {
         i = this;
@@ -72,7 +67,7 @@ public sealed class UIController : Component
         if (bonusMoneyText != null && _shownPower != PlayerData.powerLevel)
         {
             _shownPower = PlayerData.powerLevel;
-            bonusMoneyText.text = CurrencyManager.Convert(BonusMoney(PlayerData.powerLevel));
+            bonusMoneyText.text = CurrencyManager.Convert(Economy.BonusMoney(PlayerData.powerLevel));
         }
         var auto = SpeedUpTrain.isAutoClick;
         fillAuto?.transform.parent?.gameObject.SetActive(auto);
@@ -91,7 +86,7 @@ public sealed class UIController : Component
             timeAuto = 30f;
         }
         effAuto?.SetActive(auto);
-        fillDouble?.transform.parent?.gameObject.SetActive(true);
+        fillDouble?.transform.parent?.gameObject.SetActive(GameManager.isDoubleMoney);
     }
 
     /// <summary>The booster icons' and buttons' action: "Auto" (auto-tap) or "BonusMoney".</summary>
@@ -114,7 +109,7 @@ public sealed class UIController : Component
                 {
                     if (rv_moneyFly != null)
                         ClickBooster(rv_moneyFly);
-                    GameManager.UpdateMoney(BonusMoney(PlayerData.powerLevel), null, 1, true);
+                    GameManager.UpdateMoney(Economy.BonusMoney(PlayerData.powerLevel), null, 1, true);
                 }, () => notification("Ads not available"), "rv_money");
                 break;
         }

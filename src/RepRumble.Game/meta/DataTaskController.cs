@@ -13,12 +13,6 @@ public static class DataTaskController
     /// <summary>Receives each beginner-task step by the task's name ("Train arms", "Play boxing"…).</summary>
     public static Action<string>? beginnerTaskListener;
 
-    internal static void ResetStatics()
-    {
-        counterTaskListener = null;
-        beginnerTaskListener = null;
-    }
-
     /// <summary>A step of daily task <paramref name="id"/>; <paramref name="dmg"/> counts toward the damage task.</summary>
     public static void UpdateCounterTask(int id, int dmg) => counterTaskListener?.Invoke(id, dmg);
 

@@ -28,9 +28,6 @@ public static class GymScene
 
     public static void Build(Scene scene)
     {
-        GameLayers.Name();
-        EffectTemplates.Register();
-
         var light = new GameObject("Directional Light");
         light.transform.rotation = Mathf.Euler(52, -35, 0);
         light.AddComponent<Light>();
@@ -51,7 +48,7 @@ public static class GymScene
         managers.AddComponent<TutorialController>();
         BuildShots(managers.AddComponent<NewCamController>());
         var models = managers.AddComponent<ModelHolder>();
-        var weights = Resources.Load<ExcelPlayerData>("Data/ExcelPlayerData")?.weightData.Count ?? 0;
+        var weights = Resources.Load<ExcelPlayerData>(ExcelPlayerData.ResourcePath)?.weightData.Count ?? 0;
         models.taDon = WeightModels.Dumbbells(weights);
         models.thanhDon = WeightModels.Barbells(weights);
 

@@ -27,8 +27,6 @@ public sealed class AdManager : Component
     public float timePushEvent = 3f;
     public int n;
 
-    internal static void ResetStatics() => instance = null;
-
     public static int sessionPlayed
     {
         get => Services.Prefs.GetInt(PrefKeys.sessionPlayed, 0);

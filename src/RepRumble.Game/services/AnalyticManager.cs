@@ -13,12 +13,6 @@ public sealed class AnalyticManager : Component
     /// <summary>The ready handle; written once by the readiness answer (possibly from a worker thread).</summary>
     private static volatile AnalyticsService? app;
 
-    internal static void ResetStatics()
-    {
-        i = null;
-        app = null;
-    }
-
     public static bool IsReady => app != null;
 
     protected override void Start()

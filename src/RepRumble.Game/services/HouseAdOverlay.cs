@@ -41,8 +41,6 @@ public sealed class HouseAdOverlay : Component
     /// <summary>Seconds of the countdown left.</summary>
     public float SecondsLeft => _left;
 
-    internal static void ResetStatics() => Current = null;
-
     public static void Open(float length, Action earned, Action closed, Action clicked)
     {
         Current?.Close();

@@ -19,10 +19,13 @@ public sealed record HouseAdSettings(float FillRate = 1f, float LoadDelay = 1.5f
             var key = kv[0].ToLowerInvariant();
             if (key == "instant")
             {
+                // A flag: "instant=0" must not turn it on.
+                if (kv.Length != 1)
+                    throw new FormatException($"bad ad setting '{part}'");
                 s = s with { Instant = true };
                 continue;
             }
-            if (kv.Length != 2 || !float.TryParse(kv[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || v < 0)
+            if (kv.Length != 2 || !float.TryParse(kv[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v) || v < 0)
                 throw new FormatException($"bad ad setting '{part}'");
             s = key switch
             {

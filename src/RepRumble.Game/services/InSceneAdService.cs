@@ -21,13 +21,8 @@ public static class InSceneAdService
     /// <summary>Poster clicks so far (each click also logs a line).</summary>
     public static int clicks { get; private set; }
 
-    internal static void ResetStatics()
-    {
-        _camera = null;
-        initialised = false;
-        passThroughUi = true;
-        clicks = 0;
-    }
+    /// <summary>Restores the statics that start off their default; <see cref="GameStatics"/> clears the rest first.</summary>
+    internal static void ResetStatics() => passThroughUi = true;
 
     public static void SetCamera(Camera? camera) => _camera = camera;
 

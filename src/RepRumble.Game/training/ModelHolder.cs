@@ -13,8 +13,6 @@ public sealed class ModelHolder : Component
     /// <summary>Barbells, indexed by weight id.</summary>
     public List<Template> thanhDon = new();
 
-    internal static void ResetStatics() => i = null;
-
     protected override void Awake() => i = this;
 
     protected override void OnDestroy()

@@ -19,9 +19,6 @@ public sealed class OfflineIncomeUI : Component
     public double reward;
     public int sec;
 
-    /// <summary>What the popup pays for a number of offline seconds at a power level (32-bit float).</summary>
-    public static float RewardFor(int seconds, int powerLevel) => seconds / 24f * MathF.Pow(1.025f, powerLevel);
-
     protected override void OnEnable()
     {
         x5Btn?.onClick.AddListener(GetX5Reward);
@@ -30,7 +27,7 @@ public sealed class OfflineIncomeUI : Component
         sec = Math.Max(Math.Min(GameManager.timeOffline, MaxSeconds), MinSeconds);
         if (timeTxt != null)
             timeTxt.text = "You were offline for " + CurrencyManager.ConvertTime(sec);
-        reward = RewardFor(sec, PlayerData.powerLevel);
+        reward = Economy.OfflineReward(sec, PlayerData.powerLevel);
         if (moneyTxt != null)
             moneyTxt.text = CurrencyManager.Convert(reward);
         GameManager.UpdateMoney(reward, null, 1, true);

@@ -2,9 +2,9 @@ using System.Numerics;
 using Observer;
 using RepRumble.Engine;
 using RepRumble.Engine.Animation;
-using RepRumble.Engine.Character;
 using RepRumble.Engine.Navigation;
 using RepRumble.Engine.Physics;
+using RepRumble.Engine.Scheduling;
 using RepRumble.Engine.Tweening;
 
 namespace RepRumble.Game;
@@ -13,7 +13,7 @@ namespace RepRumble.Game;
 /// A station visit, on the player's character: letting go of the joystick inside a station hands the
 /// character to the navigation agent, which walks it onto the station; it turns to face out and lifts,
 /// each repetition of the lift paying the lesson's income times the weight's bonus. Leaving walks it
-/// back out and returns the joystick.
+/// back out and returns the joystick. Each of these steps is a state of <see cref="VisitState"/>.
 /// </summary>
 public sealed class PlayerTraining : Component
 {
@@ -27,9 +27,6 @@ public sealed class PlayerTraining : Component
     public PlayerMovement? movement;
     public Animator? anim;
     public Lesson lesson;
-    public Transform? target;
-    public bool isTraining;
-    public bool isBacking;
     public Transform? outPos;
     public double income;
     public double bonus;
@@ -37,7 +34,35 @@ public sealed class PlayerTraining : Component
     public PlayerSkin? skin;
     public int taUsing;
 
+    private readonly StateMachine<VisitState> _visit;
     private CharacterController? _controller;
+
+    public PlayerTraining()
+    {
+        _visit = new StateMachine<VisitState>(this, VisitState.Free)
+            .On(VisitState.Free, enter: ReturnToJoystick)
+            .On(VisitState.WalkingIn, update: WalkIn)
+            .On(VisitState.Turning, enter: TurnToFaceOut, update: FollowAgent)
+            .On(VisitState.Training, enter: StartTrainingNow, update: FollowAgent)
+            .On(VisitState.WalkingBack, enter: Leave, update: WalkBack);
+    }
+
+    public VisitState state => _visit.State;
+
+    public float timeInState => _visit.TimeInState;
+
+    /// <summary>Where the agent is walking: the station's training position, then its exit; none outside a visit.</summary>
+    public Transform? target => _visit.State switch
+    {
+        VisitState.Free => null,
+        VisitState.WalkingBack => outPos,
+        _ => zone?.traningPos,
+    };
+
+    /// <summary>From the arrival on the station until the return to the joystick.</summary>
+    public bool isTraining => _visit.State is VisitState.Turning or VisitState.Training or VisitState.WalkingBack;
+
+    public bool isBacking => _visit.Is(VisitState.WalkingBack);
 
     protected override void Awake()
     {
@@ -100,72 +125,63 @@ public sealed class PlayerTraining : Component
             _controller.detectCollisions = false;
 
         lesson = zone.lesson;
-        target = zone.traningPos;
         outPos = zone.outPos;
-        agent.SetDestination(target.position);
+        // Until the character stands on the station, the hand-over repeats each physics step it spends
+        // inside, as it always has: the agent takes the controller's velocity over every time.
+        if (_visit.Is(VisitState.Free))
+            _visit.Go(VisitState.WalkingIn);
+        agent.SetDestination(station.traningPos.position);
     }
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Keypad7) && isTraining && !isBacking)
+        if (Input.GetKeyDown(KeyCode.Keypad7) && _visit.State is VisitState.Turning or VisitState.Training)
             GoBack();
-        if (target == null || agent == null)
-            return;
-        anim?.SetFloat("Speed", agent.velocity.Length());
-        var to = target.position - transform.position;
-        if (!isBacking)
-        {
-            if (isTraining || to.X * to.X + to.Z * to.Z > ArriveDistance * ArriveDistance)
-                return;
-            isTraining = true;
-            var face = outPos!.position - transform.position;
-            face.Y = 0f;
-            var yaw = MathF.Atan2(face.X, face.Z) * Mathf.Rad2Deg;
-            transform.DORotate(new Vector3(0f, yaw, 0f), TurnSeconds).OnComplete(StartTrainingNow);
-        }
-        else if (to.Length() <= ArriveDistance)
-        {
-            target = null;
-            isTraining = false;
-            isBacking = false;
-            Arrive();
-        }
+        _visit.Update();
     }
 
+    private void FollowAgent()
+    {
+        if (agent != null)
+            anim?.SetFloat("Speed", agent.velocity.Length());
+    }
+
+    private void WalkIn()
+    {
+        FollowAgent();
+        var to = zone!.traningPos!.position - transform.position;
+        if (to.X * to.X + to.Z * to.Z <= ArriveDistance * ArriveDistance)
+            _visit.Go(VisitState.Turning);
+    }
+
+    private void TurnToFaceOut()
+    {
+        var face = outPos!.position - transform.position;
+        face.Y = 0f;
+        var yaw = MathF.Atan2(face.X, face.Z) * Mathf.Rad2Deg;
+        transform.DORotate(new Vector3(0f, yaw, 0f), TurnSeconds).OnComplete(Turned);
+    }
+
+    private void Turned() => _visit.Go(VisitState.Training);
+
     private void StartTrainingNow() => StartTraining(null);
+
+    private void WalkBack()
+    {
+        FollowAgent();
+        if ((outPos!.position - transform.position).Length() <= ArriveDistance)
+            _visit.Go(VisitState.Free);
+    }
 
     /// <summary>Starts lifting on the current station, once the character faces out of it.</summary>
     public void StartTraining(object? payload)
     {
-        var vip = GameManager.i is { isVip: true } ? "vip" : "";
-        switch (lesson)
-        {
-            case Lesson.Hands:
-                AnalyticManager.LogEventContent("enter_arms_" + vip);
-                DataTaskController.UpdateCounterBeginnerTask("Train arms");
-                break;
-            case Lesson.Body:
-                AnalyticManager.LogEventContent("enter_body_" + vip);
-                DataTaskController.UpdateCounterBeginnerTask("Train body");
-                break;
-            default:
-                AnalyticManager.LogEventContent("enter_legs_" + vip);
-                DataTaskController.UpdateCounterBeginnerTask("Train legs");
-                break;
-        }
+        var info = LessonInfo.Of(lesson);
+        AnalyticManager.LogEventContent(info.enterEvent + (GameManager.i is { isVip: true } ? "vip" : ""));
+        DataTaskController.UpdateCounterBeginnerTask(info.beginnerTask);
         ToggleTrainingUI((int)lesson);
-        switch (lesson)
-        {
-            case Lesson.Hands:
-                HandsLessons();
-                break;
-            case Lesson.Body:
-                BodyLessons();
-                break;
-            default:
-                LegsLessons();
-                break;
-        }
+        anim?.Play(info.lift, 0, 0f);
+        EquipWeight(null);
         EventDispatcher.Instance.PostEvent(EventID.OnStartTrain, new MessageUpgrade(lesson));
     }
 
@@ -179,34 +195,16 @@ public sealed class PlayerTraining : Component
         ui.StartFly();
     }
 
-    public void HandsLessons() => Lift(PoseNames.Arm0);
-
-    public void BodyLessons() => Lift(PoseNames.Body2);
-
-    public void LegsLessons() => Lift(PoseNames.Leg1);
-
-    private void Lift(string state)
-    {
-        anim?.Play(state, 0, 0f);
-        EquipWeight(null);
-    }
-
     // ---- a repetition ----
 
     /// <summary>Pays one repetition; the lift's animation event calls it at the top of each repetition.</summary>
     public void train()
     {
-        DataTaskController.UpdateCounterTask(lesson switch
-        {
-            Lesson.Hands => 0,
-            Lesson.Body => 2,
-            _ => 1,
-        }, 0);
-        var table = GameManager.data;
-        income = table.playerData[PlayerData.Level(lesson) - 1].Income(lesson);
-        bonus = table.weightData[Services.Prefs.GetInt(PrefKeys.IsUsing(lesson), 0)].Bonus;
+        DataTaskController.UpdateCounterTask(LessonInfo.Of(lesson).dailyTask, 0);
+        income = Economy.LevelIncome(lesson);
+        bonus = Economy.WeightBonus(lesson);
         EventDispatcher.Instance.PostEvent(EventID.OnTrain);
-        var pay = income * bonus * 2 * GameManager.VipMultiplier;
+        var pay = Economy.RepetitionPay(income, bonus, GameManager.VipMultiplier);
         GameManager.UpdateMoney(pay, transform, 1, true);
         PayPopup.Show(transform, pay);
     }
@@ -216,7 +214,7 @@ public sealed class PlayerTraining : Component
     /// <summary>Puts the equipped weight of the current lesson into the hands (the OnEquipWeight listener).</summary>
     public void EquipWeight(object? payload)
     {
-        taUsing = Services.Prefs.GetInt(PrefKeys.IsUsing(lesson), 0);
+        taUsing = Services.Prefs.GetInt(LessonInfo.Of(lesson).usingKey, 0);
         ClearHands();
         var models = ModelHolder.i;
         if (skin == null || models == null)
@@ -283,8 +281,13 @@ public sealed class PlayerTraining : Component
     /// <summary>The leave button: back to the station's exit and to the joystick.</summary>
     public void GoBack()
     {
-        if (outPos == null || agent == null)
+        if (_visit.State is VisitState.Free or VisitState.WalkingBack || outPos == null || agent == null)
             return;
+        _visit.Go(VisitState.WalkingBack);
+    }
+
+    private void Leave()
+    {
         DOTween.Kill(transform);
         var ui = UIController.i;
         ui?.rankingBtn?.SetActive(true);
@@ -296,9 +299,7 @@ public sealed class PlayerTraining : Component
             foreach (var panel in ui.exerciseUI)
                 panel?.SetActive(false);
         }
-        target = outPos;
-        agent.SetDestination(outPos.position);
-        isBacking = true;
+        agent!.SetDestination(outPos!.position);
         if (Services.Prefs.GetInt(PrefKeys.firstTimePressLeave, 0) == 0)
         {
             AnalyticManager.LogEventContent("tutorial_Leave");
@@ -309,7 +310,7 @@ public sealed class PlayerTraining : Component
         ui?.StopFlying();
     }
 
-    private void Arrive()
+    private void ReturnToJoystick()
     {
         if (agent != null)
             agent.enabled = false;

@@ -28,8 +28,6 @@ public sealed class SpeedUpTrain : Component, IPointerDownHandler
     public RectTransform? tapPanel;
     public float speed = 5f;
 
-    internal static void ResetStatics() => isAutoClick = false;
-
     public static void ActiveAutoClick() => isAutoClick = true;
 
     public static void DeactiveAutoClick() => isAutoClick = false;

@@ -21,8 +21,6 @@ public sealed class TrainZoneTutController : Component
     public List<GameObject> tutUp = new();
     public List<GameObject> tutAuto = new();
 
-    internal static void ResetStatics() => i = null;
-
     protected override void Awake()
     {
         i = this;

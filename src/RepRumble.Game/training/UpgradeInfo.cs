@@ -28,21 +28,6 @@ public sealed class UpgradeInfo : Component
     public bool isAutoUp;
     public float delay;
 
-    /// <summary>The HUD stat that a lesson's level raises: damage, health, stamina.</summary>
-    public static int StatIndex(Lesson lesson) => lesson switch
-    {
-        Lesson.Hands => 1,
-        Lesson.Body => 2,
-        _ => 0,
-    };
-
-    private static string UpgradeEvent(Lesson lesson) => lesson switch
-    {
-        Lesson.Hands => "upgrade_arms",
-        Lesson.Body => "upgrade_body",
-        _ => "upgrade_legs",
-    };
-
     protected override void OnEnable()
     {
         isAutoUp = false;
@@ -72,7 +57,7 @@ public sealed class UpgradeInfo : Component
 
     public void Changeicon(object? payload)
     {
-        var id = Services.Prefs.GetInt(PrefKeys.IsUsing(lesson), 0);
+        var id = Services.Prefs.GetInt(LessonInfo.Of(lesson).usingKey, 0);
         if (usingWeightImg != null && id >= 0 && id < ic_weights.Length)
             usingWeightImg.sprite = ic_weights[id];
     }
@@ -119,7 +104,7 @@ public sealed class UpgradeInfo : Component
     {
         rewardAdsMoney?.gameObject.SetActive(enable);
         upgradeBtn?.gameObject.SetActive(!enable);
-        rewardAdsMoney?.SetMoney(MathF.Pow(1.025f, PlayerData.powerLevel) * 1500f);
+        rewardAdsMoney?.SetMoney(Economy.UpgradeAdMoney(PlayerData.powerLevel));
     }
 
     public void UpdateBtn()
@@ -163,8 +148,9 @@ public sealed class UpgradeInfo : Component
 
     public void EffectWhenUpgrade()
     {
-        AnalyticManager.LogEventContent(UpgradeEvent(lesson));
-        var target = UIController.i?.stats[StatIndex(lesson)]?.transform;
+        var info = LessonInfo.Of(lesson);
+        AnalyticManager.LogEventContent(info.upgradeEvent);
+        var target = UIController.i?.stats[info.hudStat]?.transform;
         if (target != null)
             FlyingMoney(transform, target);
     }

@@ -88,7 +88,7 @@ public sealed class WeightInfo : Component
     protected override void OnEnable()
     {
         _ownedKey = PrefKeys.IsUnlocked(id, lesson);
-        _usingKey = PrefKeys.IsUsing(lesson);
+        _usingKey = LessonInfo.Of(lesson).usingKey;
         var bus = EventDispatcher.Instance;
         bus.RegisterListener(EventID.OnUpgrade, _loadWeight!);
         bus.RegisterListener(EventID.OnTrain, _loadWeight!);

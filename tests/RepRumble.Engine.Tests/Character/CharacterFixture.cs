@@ -3,15 +3,18 @@ using RepRumble.Engine.Character;
 
 namespace RepRumble.Engine.Tests.Character;
 
-/// <summary>Builds humanoids in a fresh engine and measures them in the model's space.</summary>
+/// <summary>Builds humanoids of the tests' own bodies and poses in a fresh engine and measures them in the model's space.</summary>
 internal static class CharacterFixture
 {
-    public static Humanoid Spawn(int bodyForm = 0, int bossForm = -1, string name = "Body")
+    /// <summary>Gives humanoids the tests' bodies and poses (what a game does at boot).</summary>
+    public static void Install() => Humanoid.Install(TestBodies.Catalog, TestPoses.Library);
+
+    public static Humanoid Spawn(int bodyForm = 0, int look = -1, string name = "Body")
     {
         var go = new GameObject(name);
         var h = go.AddComponent<Humanoid>();
         h.bodyForm = bodyForm;
-        h.bossForm = bossForm;
+        h.look = look;
         return h;
     }
 
@@ -34,7 +37,7 @@ internal static class CharacterFixture
     public static Pose Eval(string state, float t, float blend = 0f)
     {
         var p = new Pose();
-        Assert.True(PoseLibrary.Default.Evaluate(state, t, blend, p), state);
+        Assert.True(TestPoses.Library.Evaluate(state, t, blend, p), state);
         return p;
     }
 }

@@ -10,42 +10,13 @@ public sealed class ClothingTests : IDisposable
     private readonly HeadlessHost _host = new();
     private Humanoid _body = null!;
 
-    public ClothingTests() => _host.Load(0, "S", _ => _body = Spawn(2));
+    public ClothingTests()
+    {
+        Install();
+        _host.Load(0, "S", _ => _body = Spawn(2));
+    }
 
     public void Dispose() => _host.Dispose();
-
-    [Theory]
-    [InlineData(ClothingSlot.Hair, 8)]
-    [InlineData(ClothingSlot.Shirt, 10)]
-    [InlineData(ClothingSlot.Trouser, 8)]
-    [InlineData(ClothingSlot.Full, 4)]
-    [InlineData(ClothingSlot.Shoe, 6)]
-    public void Every_catalog_item_binds_whole_and_keeps_its_slot_and_id(ClothingSlot slot, int count)
-    {
-        Assert.Equal(count, ClothingCatalog.Count(slot));
-        for (var id = 0; id < count; id++)
-        {
-            var item = ClothingCatalog.Get(slot, id);
-            Assert.Equal(slot, item.slot);
-            Assert.Equal(id, item.id);
-            var binding = _body.Wear(slot, id);
-            Assert.True(binding.complete, $"{item} misses {binding.missingJoint}");
-            Assert.Equal(item.parts.Count, binding.boundParts);
-            Assert.Same(item, _body.Worn(slot));
-        }
-        Assert.Throws<ArgumentOutOfRangeException>(() => ClothingCatalog.Get(slot, count));
-    }
-
-    [Fact]
-    public void Boss_outfits_bind_whole_on_their_bodies()
-    {
-        for (var boss = 0; boss < BossLooks.Count; boss++)
-        {
-            _body.bossForm = boss;
-            var bound = new List<BoundClothingPart>();
-            Assert.True(ClothingBinder.Bind(BossLooks.Get(boss).outfit, _body.rig, bound).complete);
-        }
-    }
 
     [Fact]
     public void A_part_on_a_joint_the_body_lacks_is_reported_and_binding_stops_there()
@@ -67,12 +38,12 @@ public sealed class ClothingTests : IDisposable
     [Fact]
     public void Wearing_replaces_the_slot_and_taking_off_bares_the_body()
     {
-        _body.Wear(ClothingSlot.Shirt, 1);
-        _body.Wear(ClothingSlot.Shirt, 3);
-        Assert.Equal(3, _body.Worn(ClothingSlot.Shirt)!.id);
-        var shirtColor = ClothingCatalog.Get(ClothingSlot.Shirt, 3).mainColor;
+        _body.Wear(TestBodies.BlueSweater);
+        _body.Wear(TestBodies.RedShirt);
+        Assert.Equal(TestBodies.RedShirt.id, _body.Worn(ClothingSlot.Shirt)!.id);
+        var shirtColor = TestBodies.RedShirt.mainColor;
         Assert.Equal(shirtColor, TopCover(HumanoidJoint.Chest)!.color);
-        Assert.DoesNotContain(_body.CoversOf(HumanoidJoint.Chest), c => c.color == ClothingCatalog.Get(ClothingSlot.Shirt, 1).mainColor);
+        Assert.DoesNotContain(_body.CoversOf(HumanoidJoint.Chest), c => c.color == TestBodies.BlueSweater.mainColor);
 
         _body.TakeOff(ClothingSlot.Shirt);
         Assert.Null(_body.Worn(ClothingSlot.Shirt));
@@ -82,41 +53,41 @@ public sealed class ClothingTests : IDisposable
     [Fact]
     public void Slots_are_independent_and_underwear_shows_without_trousers()
     {
-        _body.Wear(ClothingSlot.Hair, 3);
-        _body.Wear(ClothingSlot.Shoe, 2);
-        _body.Wear(ClothingSlot.Trouser, 0);
+        _body.Wear(TestBodies.Bun);
+        _body.Wear(TestBodies.Boots);
+        _body.Wear(TestBodies.Jeans);
         _body.TakeOff(ClothingSlot.Shoe);
-        Assert.Equal(3, _body.Worn(ClothingSlot.Hair)!.id);
-        Assert.Equal(0, _body.Worn(ClothingSlot.Trouser)!.id);
+        Assert.Same(TestBodies.Bun, _body.Worn(ClothingSlot.Hair));
+        Assert.Same(TestBodies.Jeans, _body.Worn(ClothingSlot.Trouser));
         Assert.Null(_body.Worn(ClothingSlot.Shoe));
         Assert.Empty(_body.CoversOf(HumanoidJoint.LeftFoot));
 
         _body.TakeOff(ClothingSlot.Trouser);
-        Assert.Equal(ClothingCatalog.Underwear.mainColor, TopCover(HumanoidJoint.Hips)!.color);
+        Assert.Equal(TestBodies.Underwear.mainColor, TopCover(HumanoidJoint.Hips)!.color);
         Assert.Empty(_body.CoversOf(HumanoidJoint.LeftLowerLeg));
     }
 
     [Fact]
     public void A_full_costume_takes_the_place_of_shirt_and_trousers_and_each_of_them_takes_it_off()
     {
-        _body.Wear(ClothingSlot.Shirt, 2);
-        _body.Wear(ClothingSlot.Trouser, 3);
-        _body.Wear(ClothingSlot.Full, 1);
+        _body.Wear(TestBodies.RedShirt);
+        _body.Wear(TestBodies.Jeans);
+        _body.Wear(TestBodies.Overalls);
         Assert.Null(_body.Worn(ClothingSlot.Shirt));
         Assert.Null(_body.Worn(ClothingSlot.Trouser));
-        Assert.Equal(1, _body.Worn(ClothingSlot.Full)!.id);
+        Assert.Same(TestBodies.Overalls, _body.Worn(ClothingSlot.Full));
 
-        _body.Wear(ClothingSlot.Trouser, 4);
+        _body.Wear(TestBodies.Shorts);
         Assert.Null(_body.Worn(ClothingSlot.Full));
         Assert.Null(_body.Worn(ClothingSlot.Shirt));
-        Assert.Equal(4, _body.Worn(ClothingSlot.Trouser)!.id);
+        Assert.Same(TestBodies.Shorts, _body.Worn(ClothingSlot.Trouser));
     }
 
     [Fact]
     public void Paired_parts_dress_both_sides_alike()
     {
-        _body.Wear(ClothingSlot.Shoe, 0);
-        _body.Wear(ClothingSlot.Shirt, 6);
+        _body.Wear(TestBodies.Boots);
+        _body.Wear(TestBodies.BlueSweater);
         foreach (var (left, right) in new[]
                  {
                      (HumanoidJoint.LeftFoot, HumanoidJoint.RightFoot),

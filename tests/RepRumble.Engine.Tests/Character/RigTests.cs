@@ -8,6 +8,8 @@ public sealed class RigTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
+    public RigTests() => Install();
+
     public void Dispose() => _host.Dispose();
 
     public static TheoryData<string> PointNames() => new(HumanoidJoints.All);
@@ -58,104 +60,71 @@ public sealed class RigTests : IDisposable
         Assert.Equal(HumanoidJoints.Count, glove.GetComponentInParent<Humanoid>()!.Joints.Count);
     }
 
-    [Theory]
-    [InlineData(0, 1)]
-    [InlineData(1, 2)]
-    [InlineData(2, 3)]
-    [InlineData(3, 4)]
-    public void Each_body_form_is_taller_broader_and_thicker_than_the_one_before(int smaller, int bigger)
-    {
-        Humanoid a = null!, b = null!;
-        _host.Load(0, "S", _ =>
-        {
-            a = Spawn(smaller, name: "A");
-            b = Spawn(bigger, name: "B");
-        });
-        Assert.True(Local(b, HumanoidJoint.HeadTop).Y > Local(a, HumanoidJoint.HeadTop).Y + 0.05f);
-        Assert.True(ShoulderSpan(b) > ShoulderSpan(a) + 0.03f);
-        Assert.True(b.proportions.shoulderWidth > a.proportions.shoulderWidth);
-        Assert.True(b.proportions.upperArmRadius > a.proportions.upperArmRadius * 1.1f);
-        Assert.True(b.proportions.upperLegRadius > a.proportions.upperLegRadius * 1.1f);
-        Assert.True(b.proportions.chestWidth > a.proportions.chestWidth);
-        Assert.True(b.proportions.neckRadius > a.proportions.neckRadius);
-    }
-
-    [Fact]
-    public void The_beginner_is_about_1_8_tall_and_the_bodybuilder_about_2_3()
-    {
-        Humanoid small = null!, huge = null!;
-        _host.Load(0, "S", _ =>
-        {
-            small = Spawn(0, name: "A");
-            huge = Spawn(4, name: "B");
-        });
-        Assert.InRange(Local(small, HumanoidJoint.HeadTop).Y, 1.7f, 1.85f);
-        Assert.InRange(Local(huge, HumanoidJoint.HeadTop).Y, 2.2f, 2.35f);
-        Assert.True(huge.proportions.upperArmRadius > 2f * small.proportions.upperArmRadius);
-    }
-
     [Fact]
     public void Changing_the_body_form_moves_the_joints_of_an_existing_rig()
     {
         Humanoid h = null!;
         _host.Load(0, "S", _ => h = Spawn(0));
         var before = Local(h, HumanoidJoint.RightUpperArm);
-        h.bodyForm = 4;
-        h.ApplyPose(PoseRequest.Of(PoseNames.Idle, 0f));
+        h.bodyForm = 2;
+        h.ApplyPose(PoseRequest.Of(TestPoses.Stand, 0f));
         var after = Local(h, HumanoidJoint.RightUpperArm);
         Assert.True(after.X > before.X + 0.1f);
         Assert.True(after.Y > before.Y + 0.2f);
-        Assert.Equal(4, h.proportions.bodyForm);
+        Assert.Equal(2, h.proportions.bodyForm);
     }
 
     [Theory]
     [InlineData(0, -1)]
+    [InlineData(1, -1)]
     [InlineData(2, -1)]
-    [InlineData(4, -1)]
-    [InlineData(4, 9)]
-    public void Standing_keeps_the_soles_on_the_ground(int form, int boss)
+    [InlineData(2, 0)]
+    public void Standing_keeps_the_soles_on_the_ground(int form, int look)
     {
         Humanoid h = null!;
-        _host.Load(0, "S", _ => h = Spawn(form, boss));
-        h.ApplyPose(PoseRequest.Of(PoseNames.Idle, 0.3f));
+        _host.Load(0, "S", _ => h = Spawn(form, look));
+        h.ApplyPose(PoseRequest.Of(TestPoses.Stand, 0.3f));
         var ankle = MathF.Min(Local(h, HumanoidJoint.LeftFoot).Y, Local(h, HumanoidJoint.RightFoot).Y);
         Assert.InRange(ankle - h.proportions.footHeight, -0.01f, 0.01f);
     }
 
     [Fact]
-    public void Boss_looks_differ_from_each_other_and_outgrow_body_form_4()
-    {
-        var skins = new HashSet<Color>();
-        var form4 = BodyProportions.ForForm(4);
-        for (var boss = 0; boss < BossLooks.Count; boss++)
-        {
-            var look = BossLooks.Get(boss);
-            Assert.True(skins.Add(look.skin), $"boss {boss} repeats a skin");
-            Assert.True(BodyProportions.ForBoss(boss).height >= form4.height);
-            Assert.NotEmpty(look.outfit.parts);
-        }
-        Assert.True(BodyProportions.ForBoss(9).shoulderWidth > form4.shoulderWidth * 1.2f);
-    }
-
-    [Fact]
-    public void A_boss_form_takes_the_boss_skin_face_and_outfit_over_the_clothes_and_clearing_it_gives_them_back()
+    public void A_look_takes_its_skin_face_and_outfit_over_the_clothes_and_clearing_it_gives_them_back()
     {
         Humanoid h = null!;
         _host.Load(0, "S", _ => h = Spawn(1));
-        h.Wear(ClothingSlot.Shirt, 2);
-        h.bossForm = 1;
+        h.Wear(TestBodies.RedShirt);
+        h.look = 0;
+        Assert.Same(TestBodies.Horned, h.bodyLook);
         Assert.Empty(h.CoversOf(HumanoidJoint.Chest));
-        Assert.Equal(2, h.Worn(ClothingSlot.Shirt)!.id);
-        Assert.Equal(BossLooks.Get(1).skin, h.skinColor);
+        Assert.Same(TestBodies.RedShirt, h.Worn(ClothingSlot.Shirt));
+        Assert.Equal(TestBodies.Horned.skin, h.skinColor);
         Assert.True(h.face.glowingEyes);
         Assert.Contains(h.clothingShapes, s => s.part.shape == Rendering.PrimitiveType.Cone && s.joint == HumanoidJoint.Head);
-        Assert.True(h.proportions.height > BodyProportions.ForForm(1).height);
-        h.bossForm = -1;
+        Assert.True(h.proportions.height > TestBodies.Catalog.Form(2).height, "a look grows from the biggest form");
+        h.look = -1;
+        Assert.Null(h.bodyLook);
         Assert.Equal(Humanoid.DefaultSkin, h.skinColor);
         Assert.Equal(FaceStyle.Friendly, h.face);
         Assert.DoesNotContain(h.clothingShapes, s => s.joint == HumanoidJoint.Head);
-        Assert.Equal(ClothingCatalog.Get(ClothingSlot.Shirt, 2).mainColor, h.CoversOf(HumanoidJoint.Chest)[^1].color);
+        Assert.Equal(TestBodies.RedShirt.mainColor, h.CoversOf(HumanoidJoint.Chest)[^1].color);
         Assert.Equal(1, h.proportions.bodyForm);
+    }
+
+    [Fact]
+    public void A_look_body_is_the_biggest_form_grown_by_its_scale_and_its_widths_by_its_bulk_too()
+    {
+        var catalog = TestBodies.Catalog;
+        var biggest = catalog.Form(catalog.formCount - 1);
+        var look = catalog.LookBody(0);
+        var (scale, bulk) = (TestBodies.Horned.scale, TestBodies.Horned.bulk);
+        Assert.Equal(biggest.bodyForm, look.bodyForm);
+        Assert.Equal(biggest.height * scale, look.height, 1e-4f);
+        Assert.Equal(biggest.upperArm * scale, look.upperArm, 1e-4f);
+        Assert.Equal(biggest.chestWidth * scale * bulk, look.chestWidth, 1e-4f);
+        Assert.Equal(biggest.upperLegRadius * scale * bulk, look.upperLegRadius, 1e-4f);
+        Assert.Same(biggest, catalog.Form(99));
+        Assert.Same(catalog.Form(0), catalog.Form(-3));
     }
 
     [Fact]
@@ -164,7 +133,7 @@ public sealed class RigTests : IDisposable
         Humanoid h = null!;
         _host.Load(0, "S", _ => h = Spawn(2));
         h.transform.rotation = Mathf.Euler(0f, 90f, 0f);
-        h.ApplyPose(PoseRequest.Of(PoseNames.Arm0, 0.3f));
+        h.ApplyPose(PoseRequest.Of(TestPoses.Wave, 0.3f));
         Assert.True(Mathf.Angle(h.leftHandHolder.rotation, h.transform.rotation) < 0.1f);
         Assert.True(Mathf.Angle(h.rightHandHolder.rotation, h.transform.rotation) < 0.1f);
         var between = (h.leftHandHolder.position + h.rightHandHolder.position) * 0.5f;

@@ -1,4 +1,5 @@
 using RepRumble.Engine.Character;
+using RepRumble.Game.Content;
 
 namespace RepRumble.Game.Tests.Body;
 

@@ -95,7 +95,7 @@ public sealed class PacingTests(ITestOutputHelper output)
         Assert.Equal(1f, table.weightData[0].Bonus);
         for (var r = 1; r < table.playerData.Count; r++)
         {
-            foreach (var lesson in Lessons.All)
+            foreach (var lesson in Enum.GetValues<Lesson>())
             {
                 Assert.True(table.playerData[r].Price(lesson) > table.playerData[r - 1].Price(lesson));
                 Assert.True(table.playerData[r].Income(lesson) >= table.playerData[r - 1].Income(lesson));

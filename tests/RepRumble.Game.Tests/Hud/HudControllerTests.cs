@@ -21,9 +21,9 @@ public sealed class HudControllerTests : IDisposable
         _game.Prefs.SetInt("powerLevel", power);
         _game.Gym();
         Host.Step();
-        Assert.Equal(shown, Ui.bonusMoneyText?.text ?? CurrencyManager.Convert(UIController.BonusMoney(power)));
+        Assert.Equal(shown, Ui.bonusMoneyText?.text ?? CurrencyManager.Convert(Game.Economy.BonusMoney(power)));
         if (power == 100)
-            Assert.Equal(23627.4f, UIController.BonusMoney(100), 1);
+            Assert.Equal(23627.4f, Game.Economy.BonusMoney(100), 1);
     }
 
     [Fact]

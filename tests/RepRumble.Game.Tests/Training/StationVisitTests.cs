@@ -78,6 +78,40 @@ public sealed class StationVisitTests : IDisposable
         Assert.True(_t.Training.isTraining);
     }
 
+    [Fact]
+    public void A_visit_walks_in_turns_for_half_a_second_trains_walks_back_and_ignores_a_second_leave()
+    {
+        var seen = new List<VisitState>();
+        var turned = 0f;
+
+        void StepUntil(VisitState last)
+        {
+            for (var n = 0; n < 600 && !(seen.Count > 0 && seen[^1] == last); n++)
+            {
+                Host.Step();
+                if (seen.Count == 0 || seen[^1] != _t.Training.state)
+                    seen.Add(_t.Training.state);
+                if (_t.Training.state == VisitState.Turning)
+                    turned = _t.Training.timeInState;
+            }
+        }
+
+        _t.StandBefore("HandsDay");
+        _t.WalkIntoAndLetGo("HandsDay");
+        StepUntil(VisitState.Training);
+        _t.Training.GoBack();
+        StepUntil(VisitState.Free);
+        Assert.Equal([VisitState.WalkingIn, VisitState.Turning, VisitState.Training, VisitState.WalkingBack, VisitState.Free],
+            seen.SkipWhile(s => s == VisitState.Free));
+        Assert.InRange(turned, PlayerTraining.TurnSeconds - 3 * Host.StepSeconds, PlayerTraining.TurnSeconds);
+
+        _t.Training.GoBack();
+        Host.Step();
+        Assert.Equal(VisitState.Free, _t.Training.state);
+        Assert.Null(_t.Training.target);
+        Assert.True(_t.Ui.control!.activeSelf);
+    }
+
     public static TheoryData<Lesson, string, string, string, int, string, string, string> Lessons => new()
     {
         { Lesson.Hands, "HandsDay", "Arm0", "Train arms", 0, "taDon0", "taDon0", "" },

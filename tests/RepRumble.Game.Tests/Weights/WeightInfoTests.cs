@@ -127,7 +127,7 @@ public sealed class WeightInfoTests : IDisposable
     [Fact]
     public void Equipping_for_Legs_leaves_the_Hands_and_Body_tiles_and_keys_alone()
     {
-        foreach (var lesson in Lessons.All)
+        foreach (var lesson in Enum.GetValues<Lesson>())
             _game.Prefs.SetInt(PrefKeys.IsUnlocked(1, lesson), 1);
         var row = Start(level: 10, money: 0, Lesson.Hands, Lesson.Body, Lesson.Legs);
 

@@ -1,9 +1,9 @@
 namespace RepRumble.Engine.Audio.Synthesis;
 
 /// <summary>The drum kit of the music loops, each hit added to a buffer (wrapping round a loop).</summary>
-internal static class Drums
+public static class Drums
 {
-    private const int Rate = SoundBank.SampleRate;
+    private const int Rate = Synth.SampleRate;
 
     public static void Kick(float[] bus, int at, float gain)
     {

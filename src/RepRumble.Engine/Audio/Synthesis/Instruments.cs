@@ -1,7 +1,7 @@
 namespace RepRumble.Engine.Audio.Synthesis;
 
-/// <summary>The few note colours the game's sounds and music share, as tones to pitch and time.</summary>
-internal static class Instruments
+/// <summary>A few note colours that sounds and music can share, as tones to pitch and time.</summary>
+public static class Instruments
 {
     /// <summary>A brassy saw whose filter opens on the attack: fanfares, stabs, the sad trombone.</summary>
     public static Tone Brass(float frequency, float hold, float gain) => new()

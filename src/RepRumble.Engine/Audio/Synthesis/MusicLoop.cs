@@ -5,9 +5,9 @@ namespace RepRumble.Engine.Audio.Synthesis;
 /// repeats without drift. Notes are rendered into buses that wrap round, so whatever rings past the
 /// end sounds at the start and the seam is as smooth as any other moment.
 /// </summary>
-internal sealed class MusicLoop
+public sealed class MusicLoop
 {
-    public MusicLoop(float bpm, int beatsPerBar, int bars, int sampleRate = SoundBank.SampleRate)
+    public MusicLoop(float bpm, int beatsPerBar, int bars, int sampleRate = Synth.SampleRate)
     {
         this.sampleRate = sampleRate;
         this.beatsPerBar = beatsPerBar;

@@ -3,6 +3,9 @@ namespace RepRumble.Engine.Audio.Synthesis;
 /// <summary>Renders notes into sample buffers (adding to what is there).</summary>
 public static class Synth
 {
+    /// <summary>The rate the drums and music loops render at unless given another, in samples per second.</summary>
+    public const int SampleRate = 44100;
+
     /// <summary>
     /// Adds <paramref name="tone"/> into <paramref name="target"/> from sample <paramref name="start"/>.
     /// With <paramref name="wrap"/> (music loops) what runs past the end continues at the start;

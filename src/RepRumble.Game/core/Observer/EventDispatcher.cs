@@ -30,8 +30,6 @@ public sealed class EventDispatcher : Component
 
     public static bool HasInstance() => s_instance != null;
 
-    internal static void ResetStatics() => s_instance = null;
-
     protected override void Awake()
     {
         if (s_instance != null && s_instance != this)

@@ -1,16 +1,14 @@
 using System.Numerics;
 using RepRumble.Engine;
 using RepRumble.Engine.UI;
+using RepRumble.Game.Hud.UI;
 using RepRumble.Game.Training.UI;
 
 namespace RepRumble.Game.Scenes.Gym;
 
-/// <summary>Builds the gym's HUD: money counter, income label, stats, notification holder and their templates.</summary>
+/// <summary>Builds the gym's HUD: money counter, income label, stats and the notification holder.</summary>
 public static class GymHud
 {
-    public const string CoinTemplate = "UI/coin";
-    public const string NotificationTemplate = "UI/notification";
-
     public static UIController Build(GameManager gm)
     {
         var canvasGo = new GameObject("Canvas", null, ui: true);
@@ -37,12 +35,8 @@ public static class GymHud
         holder.sizeDelta = Canvas.ReferenceResolution;
         ui.notiHolder = holder;
 
-        var coin = new Template(CoinTemplate, BuildCoin);
-        Resources.RegisterTemplate(CoinTemplate, coin);
-        gm.coinTemplate = coin;
-        var noti = new Template(NotificationTemplate, BuildNotification);
-        Resources.RegisterTemplate(NotificationTemplate, noti);
-        ui.NotiNoAds = noti;
+        gm.coinTemplate = Resources.LoadTemplate(HudTemplates.Coin);
+        ui.NotiNoAds = Resources.LoadTemplate(HudTemplates.Notification);
         return ui;
     }
 
@@ -71,28 +65,5 @@ public static class GymHud
             ui.stats[n] = Ui.Label("value", row.transform, "0", 40, Ui.MiddleLeft, new Vector2(74, 0), new Vector2(160, 56),
                 TextAnchor.MiddleLeft);
         }
-    }
-
-    private static GameObject BuildCoin(Transform parent)
-    {
-        var rt = Ui.Node("coin", parent, Ui.BottomLeft, Vector2.Zero, new Vector2(90, 90));
-        rt.pivot = Ui.Center;
-        var img = rt.gameObject.AddComponent<Image>();
-        img.sprite = Sprite.Icon("coin");
-        img.raycastTarget = false;
-        Ui.Label("amount", rt, "", 34, Ui.Center, new Vector2(0, 62), new Vector2(220, 48), TextAnchor.MiddleCenter, Palette.Gold);
-        return rt.gameObject;
-    }
-
-    private static GameObject BuildNotification(Transform parent)
-    {
-        var rt = Ui.Node("notification", parent, Ui.Center, new Vector2(0, 200), new Vector2(960, 90));
-        var t = rt.gameObject.AddComponent<Text>();
-        t.fontSize = 54;
-        t.color = Color.white;
-        t.outlineWidth = 6;
-        t.outlineColor = Palette.TextDark;
-        t.bold = true;
-        return rt.gameObject;
     }
 }

@@ -25,15 +25,15 @@ public static class Stations
     {
         return
         [
-            Station("HandsDay", Lesson.Hands, HandsPosition, Palette.Hands, BuildBench, parent),
-            Station("BodyDay", Lesson.Body, BodyPosition, Palette.Body, BuildPlatform, parent),
-            Station("LegsDay", Lesson.Legs, LegsPosition, Palette.Legs, BuildRack, parent),
+            Station(LessonInfo.Of(Lesson.Hands), HandsPosition, Palette.Hands, BuildBench, parent),
+            Station(LessonInfo.Of(Lesson.Body), BodyPosition, Palette.Body, BuildPlatform, parent),
+            Station(LessonInfo.Of(Lesson.Legs), LegsPosition, Palette.Legs, BuildRack, parent),
         ];
     }
 
-    private static TrainZone Station(string name, Lesson lesson, Vector3 position, Color color, Action<Transform> equipment, Transform? parent)
+    private static TrainZone Station(LessonInfo info, Vector3 position, Color color, Action<Transform> equipment, Transform? parent)
     {
-        var root = new GameObject(name, parent) { tag = "TrainZone" };
+        var root = new GameObject(info.station, parent) { tag = "TrainZone" };
         root.transform.position = position;
         var trigger = root.AddComponent<BoxCollider>();
         trigger.isTrigger = true;
@@ -51,7 +51,7 @@ public static class Stations
         glow.material.unlit = true;
 
         var zone = root.AddComponent<TrainZone>();
-        zone.lesson = lesson;
+        zone.lesson = info.lesson;
         zone.traningPos = WorldBuild.Empty("traningPos", root.transform, new Vector3(0, 0, 0.2f)).transform;
         zone.outPos = WorldBuild.Empty("outPos", root.transform, new Vector3(0, 0, -3.2f)).transform;
         var cam = WorldBuild.Empty("cam", root.transform, new Vector3(2.2f, 2.6f, -4.6f));

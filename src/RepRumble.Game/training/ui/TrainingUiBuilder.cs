@@ -12,16 +12,10 @@ namespace RepRumble.Game.Training.UI;
 /// </summary>
 public static class TrainingUiBuilder
 {
-    public const string TapEffectTemplate = "UI/tapEffect";
-
     /// <summary>Sizes of the exercise panel's areas, in canvas units.</summary>
     public static readonly Vector2 UpgradeSize = new(1000, 300);
 
     public static readonly Vector2 WeightsSize = new(1000, 220);
-
-    private static readonly string[] PanelNames = ["exerciseHands", "exerciseBody", "exerciseLegs"];
-    private static readonly string[] PanelTitles = ["ARMS", "BODY", "LEGS"];
-    private static readonly string[] PanelIcons = ["dumbbell", "barbell", "barbell"];
 
     public static GameObject Build(Transform mainUI, UIController ui, GameObject player)
     {
@@ -38,11 +32,11 @@ public static class TrainingUiBuilder
             leave.onClick.AddListener(training.GoBack);
         tut.backBtn = leave.gameObject;
 
-        for (var n = 0; n < 3; n++)
+        foreach (var info in LessonInfo.All)
         {
-            var panel = BuildExercisePanel(root, n, tut);
-            UpgradeAreaBuilder.Build(panel.transform.Find("upgrade")!, (Lesson)n, upgradeEffect);
-            ui.exerciseUI[n] = panel;
+            var panel = BuildExercisePanel(root, info, tut);
+            UpgradeAreaBuilder.Build(panel.transform.Find("upgrade")!, info.lesson, upgradeEffect);
+            ui.exerciseUI[(int)info.lesson] = panel;
             panel.SetActive(false);
         }
 
@@ -87,49 +81,33 @@ public static class TrainingUiBuilder
         speedUp.anim = player.GetComponent<Engine.Animation.Animator>();
         speedUp.btn = panel.gameObject.AddComponent<Button>();
         speedUp.tapPanel = panel;
-        var effect = new Template(TapEffectTemplate, BuildTapEffect);
-        Resources.RegisterTemplate(TapEffectTemplate, effect);
-        speedUp.fingerPos = effect;
-    }
-
-    /// <summary>A point under the finger; its first child is the burst of two rings.</summary>
-    private static GameObject BuildTapEffect(Transform parent)
-    {
-        var rt = Ui.Node("tapEffect", parent, Ui.BottomLeft, Vector2.Zero, new Vector2(10, 10));
-        rt.pivot = Ui.Center;
-        var burst = Ui.Node("burst", rt, Ui.Center, Vector2.Zero, new Vector2(10, 10));
-        burst.gameObject.AddComponent<TapBurst>();
-        foreach (var (size, color) in new[] { (220f, Palette.Gold), (150f, Color.white) })
-        {
-            var ring = Ui.Icon("ring", burst, "circle", Ui.Center, Vector2.Zero, size, color.WithAlpha(0.8f));
-            ring.raycastTarget = false;
-        }
-        return rt.gameObject;
+        speedUp.fingerPos = Resources.LoadTemplate(TrainingTemplates.TapEffect);
     }
 
     /// <summary>
     /// One lesson's panel at the bottom of the screen: its title, the upgrade area on top (for the
     /// upgrade button) and the weights row below it (for the weight tiles), with the upgrade hint.
     /// </summary>
-    private static GameObject BuildExercisePanel(RectTransform root, int lesson, TrainZoneTutController tut)
+    private static GameObject BuildExercisePanel(RectTransform root, LessonInfo info, TrainZoneTutController tut)
     {
         var height = UpgradeSize.Y + WeightsSize.Y + 110;
-        var panel = Ui.Panel(PanelNames[lesson], root, Ui.BottomCenter, new Vector2(0, 40), new Vector2(1040, height), Palette.PanelDark, 40);
+        var panel = Ui.Panel(info.panel, root, Ui.BottomCenter, new Vector2(0, 40), new Vector2(1040, height), Palette.PanelDark, 40);
         panel.raycastTarget = true;
         var t = panel.transform;
-        Ui.Icon("icon", t, PanelIcons[lesson], Ui.TopLeft, new Vector2(30, -12), 70, LessonColor(lesson));
-        Ui.Label("title", t, PanelTitles[lesson], 46, Ui.TopLeft, new Vector2(110, -10), new Vector2(400, 74), TextAnchor.MiddleLeft, LessonColor(lesson));
+        var color = LessonColor(info.lesson);
+        Ui.Icon("icon", t, info.icon, Ui.TopLeft, new Vector2(30, -12), 70, color);
+        Ui.Label("title", t, info.title, 46, Ui.TopLeft, new Vector2(110, -10), new Vector2(400, 74), TextAnchor.MiddleLeft, color);
         Ui.Node("upgrade", t, Ui.TopCenter, new Vector2(0, -90), UpgradeSize);
-        WeightRowBuilder.Build(Ui.Node("weights", t, Ui.TopCenter, new Vector2(0, -100 - UpgradeSize.Y), WeightsSize), (Lesson)lesson);
+        WeightRowBuilder.Build(Ui.Node("weights", t, Ui.TopCenter, new Vector2(0, -100 - UpgradeSize.Y), WeightsSize), info.lesson);
         var hint = Hint("tutUp", t, Ui.TopRight, new Vector2(-60, 200), "UPGRADE!", 150);
         tut.tutUp.Add(hint);
         return panel.gameObject;
     }
 
-    private static Color LessonColor(int lesson) => lesson switch
+    private static Color LessonColor(Lesson lesson) => lesson switch
     {
-        0 => Palette.Hands,
-        1 => Palette.Body,
+        Lesson.Hands => Palette.Hands,
+        Lesson.Body => Palette.Body,
         _ => Palette.Legs,
     };
 

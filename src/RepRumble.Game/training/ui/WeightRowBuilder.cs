@@ -26,9 +26,8 @@ public static class WeightRowBuilder
     private static readonly Color EquippedTint = Palette.Green;
     private static readonly Color ShortTint = Palette.Purple;
 
-    /// <summary>The icon of a weight for a lesson: dumbbells for the arms, barbells otherwise, bigger with the id.</summary>
-    public static Sprite Icon(Lesson lesson, int id) =>
-        Sprite.Icon(lesson == Lesson.Hands ? "dumbbell" : "barbell", 70f + id * 3f);
+    /// <summary>The icon of a weight for a lesson (dumbbells for the arms, barbells otherwise), bigger with the id.</summary>
+    public static Sprite Icon(Lesson lesson, int id) => Sprite.Icon(LessonInfo.Of(lesson).icon, 70f + id * 3f);
 
     /// <summary>The icons of every weight for a lesson, by weight id (what a panel's weight-icon list holds).</summary>
     public static Sprite[] Icons(Lesson lesson)
@@ -54,7 +53,7 @@ public static class WeightRowBuilder
         var prev = Ui.RoundButton("prevBtn", weightsParent, "arrow", Ui.MiddleLeft, Vector2.Zero, ArrowSize, Palette.PanelDark);
         prev.transform.Find("icon")!.localRotation = Mathf.Euler(0f, 0f, 180f);
         var next = Ui.RoundButton("nextBtn", weightsParent, "arrow", Ui.MiddleRight, Vector2.Zero, ArrowSize, Palette.PanelDark);
-        var page = Math.Clamp(Services.Prefs.GetInt(PrefKeys.IsUsing(lesson), 0) / TilesPerPage, 0, pages - 1);
+        var page = Math.Clamp(Services.Prefs.GetInt(LessonInfo.Of(lesson).usingKey, 0) / TilesPerPage, 0, pages - 1);
 
         void Show(int p, float seconds)
         {
@@ -121,6 +120,6 @@ public static class WeightRowBuilder
     }
 
     private static ExcelPlayerData Table() =>
-        GameManager.dataPlayer ?? Resources.Load<ExcelPlayerData>("Data/ExcelPlayerData")
+        GameManager.dataPlayer ?? Resources.Load<ExcelPlayerData>(ExcelPlayerData.ResourcePath)
         ?? throw new InvalidOperationException("The level table is not loaded.");
 }

@@ -1,0 +1,167 @@
+using RepRumble.Engine.Character;
+
+namespace RepRumble.Game.Content;
+
+/// <summary>The boxing ring and the punching bag: stance, footwork, guard, the five attacks, blows taken, the end.</summary>
+internal static class BoxingPoses
+{
+    public static void AddTo(PoseLibrary lib)
+    {
+        var stance = IdleCombat();
+        lib.Add(PoseNames.IdleCombat, stance);
+        lib.Add(PoseNames.FightMovement, new BlendPoseState(0.6f, (0f, stance), (4f, Footwork())));
+        lib.Add(PoseNames.Guard, GuardUp());
+
+        var headHit = HeadHit();
+        lib.Add(PoseNames.GotHit, headHit);
+        lib.Add(PoseNames.Hit, headHit);
+        lib.Add(PoseNames.Hit2, BodyHit());
+
+        lib.Add(PoseNames.Attack1, Strike(0.4f, 0.38f, Jab(BodySide.Left)));
+        lib.Add(PoseNames.Attack2, Strike(0.45f, 0.4f, Cross(BodySide.Right)));
+        lib.Add(PoseNames.Attack3, Strike(0.5f, 0.45f, HookWindUp(BodySide.Left), Hook(BodySide.Left)));
+        lib.Add(PoseNames.Attack4, Strike(0.55f, 0.5f, UppercutWindUp(BodySide.Right), Uppercut(BodySide.Right)));
+        lib.Add(PoseNames.Attack5, Strike(0.8f, 0.6f, HaymakerWindUp(BodySide.Right), Haymaker(BodySide.Right)));
+
+        var left = Strike(0.45f, 0.4f, Jab(BodySide.Left));
+        lib.Add(PoseNames.PunchBag, left);
+        lib.Add(PoseNames.PunchBagLeft, left);
+        lib.Add(PoseNames.PunchBagRight, Strike(0.45f, 0.4f, Cross(BodySide.Right)));
+
+        lib.Add(PoseNames.BlockBreak, BlockBreak());
+        lib.Add(PoseNames.Dead, KnockOut());
+        lib.Add(PoseNames.Victory, Victory());
+    }
+
+    private static KeyedPoseClip IdleCombat()
+    {
+        var g = Stances.Guard(0f);
+        return new KeyedPoseClip(0.9f, true,
+            g.At(0f).Offset(0f, -0.015f),
+            g.At(0.5f).Offset(0f, -0.045f).Neck(-2f, 6f).Head(-2f, 6f));
+    }
+
+    private static KeyedPoseClip Footwork()
+    {
+        var a = Stances.Guard(0f)
+            .Leg(BodySide.Left, -30f, 0f, 6f, 30f, -4f).Leg(BodySide.Right, 14f, 0f, 6f, 22f, -4f).Offset(0f, -0.02f);
+        var b = Stances.Guard(0.5f)
+            .Leg(BodySide.Left, -8f, 0f, 6f, 20f, -4f).Leg(BodySide.Right, -6f, 0f, 6f, 38f, 10f).Offset(0f, -0.04f);
+        return new KeyedPoseClip(0.6f, true, a, b);
+    }
+
+    private static KeyedPoseClip GuardUp()
+    {
+        var g = Stances.Guard(0f).Spine(12f, -4f).Chest(8f, -4f).Neck(6f).Head(8f)
+            .Arm(BodySide.Left, -62f, -38f, 14f, -140f, 10f)
+            .Arm(BodySide.Right, -60f, -40f, 14f, -142f, 10f);
+        return new KeyedPoseClip(1.2f, true,
+            g.At(0f).Offset(0f, -0.03f),
+            g.At(0.5f).Offset(0f, -0.05f));
+    }
+
+    private static PoseKey Jab(BodySide side) => Stances.Guard(0f)
+        .Spine(8f, -10f * (int)side).Chest(4f, -14f * (int)side)
+        .Arm(side, -90f, -10f, 10f, -4f, 0f, 0f, 0f)
+        .Offset(0f, -0.02f, 0.02f);
+
+    private static PoseKey Cross(BodySide side) => Stances.Guard(0f)
+        .Spine(10f, -18f * (int)side).Chest(6f, -22f * (int)side)
+        .Arm(side, -88f, -16f, 12f, -4f)
+        .Leg(side, 16f, 0f, 6f, 10f, 12f)
+        .Offset(0f, -0.02f, 0.03f);
+
+    private static PoseKey HookWindUp(BodySide side) => Stances.Guard(0f)
+        .Spine(8f, 12f * (int)side).Chest(4f, 14f * (int)side)
+        .Arm(side, 0f, 25f, 75f, -95f);
+
+    private static PoseKey Hook(BodySide side) => Stances.Guard(0f)
+        .Spine(8f, -22f * (int)side).Chest(4f, -26f * (int)side)
+        .Arm(side, 0f, -55f, 82f, -92f)
+        .Offset(0f, -0.03f);
+
+    private static PoseKey UppercutWindUp(BodySide side) => Stances.Guard(0f)
+        .Spine(14f, 10f * (int)side).Chest(6f, 10f * (int)side)
+        .Arm(side, -20f, -5f, 14f, -100f)
+        .Legs(-26f, 0f, 6f, 40f, -6f).Offset(0f, -0.06f);
+
+    private static PoseKey Uppercut(BodySide side) => Stances.Guard(0f)
+        .Spine(-4f, -18f * (int)side).Chest(-6f, -20f * (int)side).Head(-10f)
+        .Arm(side, -80f, -22f, 10f, -100f)
+        .Legs(-6f, 0f, 6f, 8f, 10f).Offset(0f, 0.01f);
+
+    private static PoseKey HaymakerWindUp(BodySide side) => Stances.Guard(0f)
+        .Spine(4f, 26f * (int)side).Chest(-2f, 22f * (int)side).Neck(0f, -20f * (int)side)
+        .Arm(side, 25f, 45f, 80f, -70f)
+        .Leg(side, 16f, 0f, 8f, 24f, 4f);
+
+    private static PoseKey Haymaker(BodySide side) => Stances.Guard(0f)
+        .Spine(20f, -34f * (int)side).Chest(10f, -30f * (int)side).Neck(-10f, 20f * (int)side)
+        .Arm(side, -55f, -60f, 70f, -25f)
+        .Leg(side, 28f, 0f, 6f, 10f, 20f)
+        .Offset(0f, -0.05f, 0.05f);
+
+    /// <summary>Guard → (wind-up) → the blow landing at <paramref name="strikeAt"/> of the way → back to guard.</summary>
+    private static KeyedPoseClip Strike(float length, float strikeAt, PoseKey blow) =>
+        new(length, false,
+            Stances.Guard(0f).Ease(PoseEase.In),
+            blow.At(strikeAt).Ease(PoseEase.Out),
+            blow.At(strikeAt + 0.12f),
+            Stances.Guard(1f));
+
+    private static KeyedPoseClip Strike(float length, float strikeAt, PoseKey windUp, PoseKey blow) =>
+        new(length, false,
+            Stances.Guard(0f),
+            windUp.At(strikeAt * 0.55f).Ease(PoseEase.In),
+            blow.At(strikeAt).Ease(PoseEase.Out),
+            blow.At(strikeAt + 0.12f),
+            Stances.Guard(1f));
+
+    private static KeyedPoseClip HeadHit()
+    {
+        var snap = Stances.Guard(0.18f).Spine(-8f, 10f).Chest(-12f, 8f).Neck(-18f, 14f).Head(-16f, 18f, -10f)
+            .Arm(BodySide.Left, -30f, -10f, 35f, -80f).Arm(BodySide.Right, -20f, 0f, 40f, -60f)
+            .Leg(BodySide.Right, 24f, 0f, 6f, 22f, 0f).Offset(0f, -0.02f, -0.05f).Ease(PoseEase.Out);
+        return new KeyedPoseClip(0.55f, false, Stances.Guard(0f).Ease(PoseEase.In), snap, Stances.Guard(1f));
+    }
+
+    private static KeyedPoseClip BodyHit()
+    {
+        var fold = Stances.Guard(0.2f).Spine(26f).Chest(18f).Neck(-16f).Head(-12f)
+            .Arms(-35f, -35f, 12f, -105f).Legs(-24f, 0f, 6f, 36f, -6f)
+            .Offset(0f, -0.03f, -0.04f).Ease(PoseEase.Out);
+        return new KeyedPoseClip(0.6f, false, Stances.Guard(0f).Ease(PoseEase.In), fold, fold.At(0.45f), Stances.Guard(1f));
+    }
+
+    private static KeyedPoseClip BlockBreak()
+    {
+        var flung = new PoseKey(0.2f).Spine(-12f).Chest(-10f).Neck(-16f).Head(-14f)
+            .Arms(-100f, 20f, 60f, -30f).Legs(-10f, 0f, 8f, 20f, 0f).Offset(0f, 0f, -0.06f).Ease(PoseEase.Out);
+        var dazed = new PoseKey(0.6f).Spine(14f, 0f, 6f).Chest(8f, 0f, 4f).Neck(10f, 0f, 10f).Head(16f, 10f, 14f)
+            .Arm(BodySide.Left, 4f, 0f, 10f, -20f).Arm(BodySide.Right, -4f, 0f, 8f, -30f)
+            .Leg(BodySide.Left, -16f, 0f, 8f, 30f, -6f).Leg(BodySide.Right, 8f, 0f, 10f, 26f, -6f);
+        var sway = dazed.At(1f).Spine(14f, 0f, -6f).Chest(8f, 0f, -4f).Neck(10f, 0f, -8f).Head(16f, -10f, -12f);
+        return new KeyedPoseClip(1.4f, false, Stances.Guard(0f), flung, dazed, sway);
+    }
+
+    private static KeyedPoseClip KnockOut()
+    {
+        var reel = new PoseKey(0.2f).Spine(-14f).Chest(-12f).Neck(-24f).Head(-20f, 20f)
+            .Arms(-70f, 20f, 55f, -40f).Legs(-20f, 0f, 8f, 40f, -10f).Offset(0f, -0.06f, -0.05f).Ease(PoseEase.In);
+        var falling = new PoseKey(0.5f).Hips(-50f).Spine(-10f).Chest(-6f).Neck(-10f).Head(-10f, 20f)
+            .Arms(-90f, 0f, 70f, -30f).Legs(-40f, 0f, 10f, 60f, 10f).Offset(0f, -0.5f, -0.18f).Plant(0f).Ease(PoseEase.In);
+        var down = Stances.Lying(0.72f).Ease(PoseEase.Out);
+        var bounce = Stances.Lying(0.82f).Offset(0f, -0.8f, -0.2f).Neck(-6f);
+        return new KeyedPoseClip(1.4f, false, Stances.Guard(0f), reel, falling, down, bounce, Stances.Lying(1f));
+    }
+
+    private static KeyedPoseClip Victory()
+    {
+        var up = new PoseKey(0f).Spine(-6f).Chest(-6f).Neck(-8f).Head(-12f)
+            .Arm(BodySide.Left, -20f, 0f, 150f, -15f).Arm(BodySide.Right, -20f, 0f, 150f, -15f)
+            .Legs(0f, 0f, 10f, 4f);
+        var pump = up.At(0.5f).Arm(BodySide.Left, -30f, 0f, 135f, -60f).Arm(BodySide.Right, -30f, 0f, 135f, -60f).Offset(0f, 0.04f)
+            .Plant(0f);
+        return new KeyedPoseClip(0.9f, true, up, pump);
+    }
+}
