@@ -19,9 +19,9 @@ public static class GymScene
     public const int BuildIndex = 1;
     public const string Name = "Gym";
 
-    public const float HalfWidth = 22f;
-    public const float HalfLength = 32f;
-    public static readonly Vector3 SpawnPoint = new(0, 0, -12);
+    public const float HalfWidth = GymLayout.HalfWidth;
+    public const float HalfLength = GymLayout.HalfLength;
+    public static readonly Vector3 SpawnPoint = GymLayout.Spawn;
 
     /// <summary>How far behind the camera target the follow camera sits.</summary>
     public const float FollowDistance = 9f;
