@@ -1,5 +1,6 @@
 using RepRumble.Engine.Character;
 using static RepRumble.Engine.Tests.Character.CharacterFixture;
+using static RepRumble.Tests.Shared.HumanoidMeasures;
 
 namespace RepRumble.Engine.Tests.Character;
 
