@@ -38,4 +38,21 @@ internal static class HumanoidMeasures
         Assert.True(library.Evaluate(state, t, blend, p), state);
         return p;
     }
+
+    /// <summary>A looping state comes back to its start every cycle, and the last moment before the loop is close to it.</summary>
+    public static void AssertLoopsWithoutAJump(PoseLibrary library, string state)
+    {
+        var start = Eval(library, state, 0f, 3f);
+        Assert.True(MaxAngle(start, Eval(library, state, 1f, 3f)) < 1e-3f);
+        Assert.True(MaxAngle(start, Eval(library, state, 2f, 3f)) < 1e-3f);
+        Assert.True(MaxAngle(start, Eval(library, state, 0.999f, 3f)) < 1.5f);
+        Assert.True(MaxAngle(Eval(library, state, 0.3f, 3f), Eval(library, state, 1.3f, 3f)) < 1e-3f);
+    }
+
+    /// <summary>A one-shot state moves, then holds its last pose past its end.</summary>
+    public static void AssertHoldsLastPose(PoseLibrary library, string state)
+    {
+        Assert.True(MaxAngle(Eval(library, state, 1f), Eval(library, state, 3.5f)) < 1e-3f);
+        Assert.True(MaxAngle(Eval(library, state, 0.2f), Eval(library, state, 1f)) > 30f);
+    }
 }
