@@ -37,8 +37,11 @@ public sealed class DesktopHost
     /// <summary>Called after a frame is drawn and before it is shown (reads of the frame's pixels go here).</summary>
     public Action? FrameDrawn { get; set; }
 
-    /// <summary>Records the duration of every whole frame (engine, drawing and presenting), for the benchmark.</summary>
+    /// <summary>Records the duration of every whole frame (engine, drawing and presenting) and its parts, for the benchmark.</summary>
     public FrameTimes? Timing { get; set; }
+
+    /// <summary>Asked after each frame whether it counts for <see cref="Timing"/> (e.g. not while loading); null counts all.</summary>
+    public Func<bool>? TimesFrame { get; set; }
 
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
@@ -85,6 +88,7 @@ public sealed class DesktopHost
         while (!Raylib.WindowShouldClose() && !Application.quitRequested)
         {
             ApplyFrameCap();
+            var frameStart = Stopwatch.GetTimestamp();
             var start = _clock.Elapsed.TotalSeconds;
             var delta = _options.Fast ? FastStep : (float)(start - last);
             last = start;
@@ -95,15 +99,26 @@ public sealed class DesktopHost
             else if (ScriptDriver())
                 break;
             EngineLoop.Frame(delta);
-            Render();
+            var logicEnd = Stopwatch.GetTimestamp();
+            var presentStart = Render();
+            var end = Stopwatch.GetTimestamp();
             FrameCount++;
-            Timing?.Add((_clock.Elapsed.TotalSeconds - start) * 1000.0);
+            if (Timing != null && (TimesFrame == null || TimesFrame()))
+            {
+                var lighting = Stopwatch.GetElapsedTime(0, _world!.Batches.LightingTicks).TotalMilliseconds;
+                Timing.Add(new FrameSplit(
+                    Stopwatch.GetElapsedTime(frameStart, logicEnd).TotalMilliseconds,
+                    lighting,
+                    Stopwatch.GetElapsedTime(logicEnd, presentStart).TotalMilliseconds - lighting,
+                    Stopwatch.GetElapsedTime(presentStart, end).TotalMilliseconds));
+            }
             if (FrameCount >= _options.Frames || Timing is { Done: true })
                 break;
         }
     }
 
-    private void Render()
+    /// <summary>Draws and shows a frame; returns the timestamp at which presenting began.</summary>
+    private long Render()
     {
         Raylib.BeginDrawing();
         var w = Raylib.GetRenderWidth();
@@ -116,7 +131,9 @@ public sealed class DesktopHost
             _screenshotRequest = null;
         }
         FrameDrawn?.Invoke();
+        var present = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        return present;
     }
 
     /// <summary>The user's --fps wins; otherwise the game's target frame rate; --fast draws uncapped.</summary>

@@ -23,9 +23,10 @@ public sealed class DesktopOptions
           --consent accept|decline  answer the first-run consent dialog without showing it
           --ads SETTINGS         house ads: fill=F,delay=S,length=S,failopen=F,instant
           --analytics on|off     the local event log (default on)
-          --bench                run the built-in rendering benchmark and print frame times
+          --bench [N]            run the built-in rendering benchmark with N characters (default 10) and print frame times
+          --bench-distance M     the benchmark camera's distance from the crowd's centre in metres (default 22)
           --showcase             show the five body forms and the boss looks side by side
-          --measure              print the median and 99th-percentile frame time of the run at exit
+          --measure              print the median, 99th-percentile and longest frame after the loading scene at exit
           --selfcheck            check that the world lands where the camera maths says, then exit
           --help                 this text
         """;
@@ -54,6 +55,12 @@ public sealed class DesktopOptions
     public int? Seed { get; internal set; }
 
     public bool Bench { get; internal set; }
+
+    /// <summary>Characters in the benchmark scene.</summary>
+    public int BenchCharacters { get; internal set; } = 10;
+
+    /// <summary>Metres from the benchmark camera to the crowd's centre.</summary>
+    public float BenchDistance { get; internal set; } = 22f;
 
     /// <summary>"accepted" or "declined" to answer consent without the dialog; null shows it.</summary>
     public string? Consent { get; internal set; }
@@ -107,6 +114,12 @@ public sealed class DesktopOptions
                     break;
                 case "--bench":
                     o.Bench = true;
+                    // The count is optional: a plain --bench keeps the default crowd.
+                    if (i + 1 < args.Count && args[i + 1].Length > 0 && char.IsAsciiDigit(args[i + 1][0]))
+                        o.BenchCharacters = ParseInt(name, args[++i], 1);
+                    break;
+                case "--bench-distance":
+                    o.BenchDistance = ParseMetres(name, Value(args, ref i));
                     break;
                 case "--consent":
                     o.Consent = Value(args, ref i) switch
@@ -164,6 +177,13 @@ public sealed class DesktopOptions
     {
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v) || Math.Abs(v) >= TimeSpan.MaxValue.TotalSeconds)
             throw new OptionException($"--clock-offset: '{text}' is not a number of seconds");
+        return v;
+    }
+
+    private static float ParseMetres(string name, string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v) || v <= 0f)
+            throw new OptionException($"{name}: '{text}' is not a distance in metres above 0");
         return v;
     }
 

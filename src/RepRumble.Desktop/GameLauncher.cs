@@ -6,6 +6,7 @@ using RepRumble.Engine.Scripting;
 using RepRumble.Engine.Storage;
 using RepRumble.Game;
 using RepRumble.Game.Boot;
+using RepRumble.Game.Scenes;
 
 namespace RepRumble.Desktop;
 
@@ -66,8 +67,12 @@ public static class GameLauncher
         using var audio = RaylibAudioBackend.TryCreate();
         AudioSystem.Backend = audio;
 
-        // Room for a long session; the first second is warm-up (scene build, first uploads).
-        var host = new DesktopHost(options) { Timing = options.Measure ? new FrameTimes(60, 1 << 20) : null };
+        // Room for a long session; the loading scene's frames are left out, every later one counts.
+        var host = new DesktopHost(options)
+        {
+            Timing = options.Measure ? new FrameTimes(0, 1 << 18) : null,
+            TimesFrame = () => SceneManager.activeScene?.buildIndex != LoadingScene.BuildIndex,
+        };
         var runner = steps == null ? null : new ScriptRunner(steps, new ScriptHost(host));
         if (runner != null)
         {
@@ -76,10 +81,7 @@ public static class GameLauncher
         }
         host.Run(() => SceneManager.LoadSceneNow(GameBoot.FirstScene));
         if (host.Timing is { } t)
-        {
-            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"frames: median {t.Percentile(0.5):F2} ms, p99 {t.Percentile(0.99):F2} ms over {t.Count} frames"));
-        }
+            Console.WriteLine(t.Summary("frames"));
         if (runner == null)
             return 0;
         if (runner.State == ScriptState.Running)

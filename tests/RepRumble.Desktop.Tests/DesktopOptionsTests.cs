@@ -24,6 +24,9 @@ public sealed partial class DesktopOptionsTests
         { ["--seed", "-7"], "Seed=-7" },
         { ["--seed", "0"], "Seed=0" },
         { ["--bench"], "Bench=True" },
+        { ["--bench", "60"], "Bench=True BenchCharacters=60" },
+        { ["--bench", "--fast"], "Fast=True Bench=True" },
+        { ["--bench-distance", "8.5"], "BenchDistance=8.5" },
         { ["--consent", "accept"], "Consent=accepted" },
         { ["--consent", "decline"], "Consent=declined" },
         { ["--ads", "fill=0,instant"], "Ads=fill=0,instant" },
@@ -53,6 +56,12 @@ public sealed partial class DesktopOptionsTests
         { ["--consent"], "--consent needs a value" },
         { ["--ads"], "--ads needs a value" },
         { ["--analytics"], "--analytics needs a value" },
+        { ["--bench-distance"], "--bench-distance needs a value" },
+        { ["--bench", "0"], "--bench: '0' is not a whole number of at least 1" },
+        { ["--bench", "6x"], "--bench: '6x' is not a whole number of at least 1" },
+        { ["--bench-distance", "0"], "--bench-distance: '0' is not a distance in metres above 0" },
+        { ["--bench-distance", "far"], "--bench-distance: 'far' is not a distance in metres above 0" },
+        { ["--bench-distance", "Infinity"], "--bench-distance: 'Infinity' is not a distance in metres above 0" },
         { ["--size", "540"], "--size: '540' is not WIDTHxHEIGHT (each at least 64)" },
         { ["--size", "540x"], "--size: '540x' is not WIDTHxHEIGHT (each at least 64)" },
         { ["--size", "x960"], "--size: 'x960' is not WIDTHxHEIGHT (each at least 64)" },
@@ -160,7 +169,7 @@ public sealed partial class DesktopOptionsTests
         return string.Join(" ", changed).Replace(Directory.GetCurrentDirectory(), "<cwd>", StringComparison.Ordinal);
     }
 
-    /// <summary>An option line of the usage text; one space then a word is its value ("--size WxH").</summary>
-    [GeneratedRegex(@"^ +(?<name>--[a-z-]+)(?<value> \S)?", RegexOptions.Multiline)]
+    /// <summary>An option line of the usage text; one space then a word is its value ("--size WxH"), a bracketed one optional ("--bench [N]").</summary>
+    [GeneratedRegex(@"^ +(?<name>--[a-z-]+)(?<value> [^\s\[])?", RegexOptions.Multiline)]
     private static partial Regex UsageLine();
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -28,11 +29,19 @@ internal sealed class DynamicBatcher(MeshPainter painter, SceneLight light) : ID
     private readonly List<Page> _pages = new();
     private int _used;
 
-    public void BeginFrame() => _used = 0;
+    /// <summary>Stopwatch ticks spent this frame moving and lighting vertices on the CPU.</summary>
+    public long LightingTicks { get; private set; }
+
+    public void BeginFrame()
+    {
+        _used = 0;
+        LightingTicks = 0;
+    }
 
     /// <summary>Adds one mesh of <see cref="PrimitiveMeshes"/> at a world matrix with a surface.</summary>
     public void Add(MeshData source, in Matrix4x4 world, Vector3 color, float alpha, Vector3 emission, bool unlit)
     {
+        var started = Stopwatch.GetTimestamp();
         var page = Current(source.VertexCount, source.Indices.Count);
         var normalMatrix = Matrix4x4.Invert(world, out var inv) ? Matrix4x4.Transpose(inv) : world;
         var positions = CollectionsMarshal.AsSpan(source.Positions);
@@ -58,6 +67,7 @@ internal sealed class DynamicBatcher(MeshPainter painter, SceneLight light) : ID
             page.Indices[at + i + 2] = (ushort)(first + indices[mirrored ? i + 1 : i + 2]);
         }
         page.IndexCount += indices.Length;
+        LightingTicks += Stopwatch.GetTimestamp() - started;
     }
 
     /// <summary>The page being filled, or the next one when this mesh does not fit.</summary>

@@ -24,9 +24,9 @@ internal sealed class BenchFigure : Component
         var model = new GameObject("model", root.transform);
         var body = model.AddComponent<Humanoid>();
         body.bodyForm = bodyForm;
-        body.Wear(ClothingCatalog.Get(ClothingSlot.Shirt, outfit));
-        body.Wear(ClothingCatalog.Get(ClothingSlot.Trouser, outfit % 8));
-        body.Wear(ClothingCatalog.Get(ClothingSlot.Hair, outfit % 8));
+        body.Wear(ClothingCatalog.Get(ClothingSlot.Shirt, outfit % ClothingCatalog.Count(ClothingSlot.Shirt)));
+        body.Wear(ClothingCatalog.Get(ClothingSlot.Trouser, outfit % 8 % ClothingCatalog.Count(ClothingSlot.Trouser)));
+        body.Wear(ClothingCatalog.Get(ClothingSlot.Hair, outfit % 8 % ClothingCatalog.Count(ClothingSlot.Hair)));
         var pose = model.AddComponent<LoopedPose>();
         pose.state = States[outfit % States.Length];
         f.walking = pose.state == PoseNames.Movement;

@@ -10,15 +10,26 @@ using UiImage = RepRumble.Engine.UI.Image;
 namespace RepRumble.Desktop.Scenes;
 
 /// <summary>
-/// The built-in rendering benchmark: a gym of a few hundred static parts, forty moving props, ten
-/// walking characters, and a HUD of fifty panels and images and fifty labels, played
-/// uncapped at a fixed step. Prints the median and 99th percentile of the whole frame time.
-/// The ten characters are the game's posed humanoids, dressed, walking circles.
+/// The built-in rendering benchmark: a gym of a few hundred static parts, forty moving props, a crowd
+/// of characters (ten unless asked), and a HUD of fifty panels and images and fifty labels, played
+/// uncapped at a fixed step. Prints the median, 99th percentile and maximum of the whole frame time
+/// and the median of its parts. The characters are the game's posed humanoids, dressed, walking small
+/// circles or lifting in place, standing in rows of six three metres apart around the crowd's centre;
+/// the camera looks down at that centre from the asked distance.
 /// </summary>
 internal static class BenchWorld
 {
     public const int WarmupFrames = 60;
     public const int MeasuredFrames = 600;
+
+    private const int CrowdColumns = 6;
+    private const float ColumnSpacing = 2.4f;
+    private const float RowSpacing = 3f;
+
+    private static readonly Vector3 CrowdCentre = new(0f, 0f, 4f);
+
+    /// <summary>From the crowd's centre towards the camera: up and back, looking down about 30°.</summary>
+    private static readonly Vector3 CameraDirection = Vector3.Normalize(new Vector3(0f, 11f, -19f));
 
     private static readonly string[] Palette = ["#FF6B6B", "#FFD166", "#06D6A0", "#4D96FF", "#C77DFF", "#FF9F1C", "#F15BB5", "#00BBF9"];
 
@@ -30,22 +41,21 @@ internal static class BenchWorld
         var host = new DesktopHost(options) { Timing = new FrameTimes(WarmupFrames, MeasuredFrames) };
         host.Run(() =>
         {
-            SceneManager.Register(0, "Bench", Build);
+            SceneManager.Register(0, "Bench", scene => Build(scene, options.BenchCharacters, options.BenchDistance));
             SceneManager.LoadScene(0);
         });
         var t = host.Timing;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench: median {t.Percentile(0.5):F2} ms, p99 {t.Percentile(0.99):F2} ms over {t.Count} frames"));
+        Console.WriteLine(t.Summary("bench"));
         return t.Done ? 0 : 1;
     }
 
     private static EngineColor Pick(int i) => EngineColor.FromHex(Palette[i % Palette.Length]);
 
-    private static void Build(Scene scene)
+    private static void Build(Scene scene, int characters, float distance)
     {
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
-        cam.transform.position = new Vector3(0f, 11f, -15f);
-        cam.transform.LookAt(new Vector3(0f, 0f, 4f));
+        cam.transform.position = CrowdCentre + CameraDirection * distance;
+        cam.transform.LookAt(CrowdCentre);
         cam.AddComponent<Camera>().fieldOfView = 60f;
         var sun = new GameObject("Sun");
         sun.transform.rotation = Mathf.Euler(50f, 35f, 0f);
@@ -85,16 +95,20 @@ internal static class BenchWorld
             count++;
         }
         var crowd = new GameObject("Crowd").transform;
-        for (var i = 0; i < 10; i++)
+        var rows = (characters + CrowdColumns - 1) / CrowdColumns;
+        for (var i = 0; i < characters; i++)
         {
             var f = BenchFigure.Create(crowd, i % 5, i);
-            f.centre = new Vector3(-6f + i % 5 * 3f, 0f, i < 5 ? 0f : 9f);
-            f.radius = 1.2f;
+            var column = i % CrowdColumns - (CrowdColumns - 1) * 0.5f;
+            var row = i / CrowdColumns - (rows - 1) * 0.5f;
+            f.centre = CrowdCentre + new Vector3(column * ColumnSpacing, 0f, row * RowSpacing);
+            f.radius = 0.8f;
             f.phase = i * 0.7f;
             f.speed = 0.5f + i % 3 * 0.15f;
         }
         BuildHud();
-        Console.WriteLine($"bench: {count} primitives, 10 figures, 100 UI elements");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench: {count} primitives, {characters} figures, 100 UI elements, camera {distance:F1} m from the crowd"));
     }
 
     private static int Static(Transform parent, PrimitiveType shape, EngineColor color, Vector3 pos, Vector3 scale)
