@@ -43,6 +43,9 @@ public sealed class DesktopHost
     /// <summary>Asked after each frame whether it counts for <see cref="Timing"/> (e.g. not while loading); null counts all.</summary>
     public Func<bool>? TimesFrame { get; set; }
 
+    /// <summary>The world's renderer while the window is open.</summary>
+    internal WorldRenderer? World => _world;
+
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 

@@ -1,6 +1,6 @@
 namespace RepRumble.Desktop.Character;
 
-/// <summary>How many parts a character is drawn with: full for the player and close fighters, low for crowds.</summary>
+/// <summary>How many parts a character is drawn with: full for the player and whoever shows big, fewer for crowds.</summary>
 public enum CharacterDetail
 {
     /// <summary>Muscles, face, ears and joints: about 60 parts plus clothes.</summary>
@@ -8,4 +8,7 @@ public enum CharacterDetail
 
     /// <summary>Body, limbs, eyes and clothes only: about 25 parts.</summary>
     Low,
+
+    /// <summary>The far crowd's stand-in: a dozen coarse parts that keep the outline, the colours and the pose.</summary>
+    Far,
 }

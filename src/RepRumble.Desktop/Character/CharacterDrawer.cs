@@ -21,6 +21,11 @@ public static class CharacterDrawer
     public static void Append(Humanoid humanoid, List<DrawPart> into, CharacterDetail detail = CharacterDetail.Full)
     {
         var w = new PartWriter(humanoid, into);
+        if (detail == CharacterDetail.Far)
+        {
+            FarStandIn.Write(w);
+            return;
+        }
         var full = detail == CharacterDetail.Full;
         BodyShapes.Torso(w, full);
         BodyShapes.Arms(w, full);

@@ -110,18 +110,23 @@ internal readonly struct PartWriter(Humanoid humanoid, List<DrawPart> into)
     /// </summary>
     public void ClothingShapes(bool full)
     {
-        var p = body;
         var shapes = humanoid.clothingShapes;
         for (var i = 0; i < shapes.Count; i++)
         {
             var b = shapes[i];
             if (!full && b.joint is not (HumanoidJoint.Head or HumanoidJoint.HeadTop) && !b.part.glow)
                 continue;
-            var seg = p.Segment(b.joint);
-            var part = b.part;
-            var local = Matrix4x4.CreateScale(part.scale * seg.size) * Matrix4x4.CreateFromQuaternion(part.rotation) *
-                        Matrix4x4.CreateTranslation(seg.PointAt(part.offset));
-            into.Add(new DrawPart(part.shape, local * b.transform.localToWorldMatrix, part.color, part.glow));
+            ClothingShape(b);
         }
+    }
+
+    /// <summary>One extra shape of a worn item, sized by its joint's segment.</summary>
+    public void ClothingShape(BoundClothingPart b)
+    {
+        var seg = body.Segment(b.joint);
+        var part = b.part;
+        var local = Matrix4x4.CreateScale(part.scale * seg.size) * Matrix4x4.CreateFromQuaternion(part.rotation) *
+                    Matrix4x4.CreateTranslation(seg.PointAt(part.offset));
+        into.Add(new DrawPart(part.shape, local * b.transform.localToWorldMatrix, part.color, part.glow));
     }
 }

@@ -30,6 +30,9 @@ internal sealed class FrameView
     /// <summary>Round shapes whose radius shows bigger than this many pixels get the finer meshes.</summary>
     private const float FineDetailPixels = 36f;
 
+    /// <summary>Round shapes whose radius shows smaller than this many pixels (eyes, brows, distant props) get the coarse meshes.</summary>
+    private const float CoarseDetailPixels = 8f;
+
     public void Set(Camera camera, int width, int height)
     {
         Width = width;
@@ -60,8 +63,11 @@ internal sealed class FrameView
     public float Depth(Vector3 world) => Vector3.Dot(world - Eye, Forward);
 
     /// <summary>The level of detail for a round shape of this bounding sphere, by how big it shows.</summary>
-    public Detail DetailFor(Vector3 centre, float radius) =>
-        radius * PixelsPerUnit > FineDetailPixels * MathF.Max(Depth(centre), 0.1f) ? Detail.High : Detail.Low;
+    public Detail DetailFor(Vector3 centre, float radius)
+    {
+        var pixels = radius * PixelsPerUnit / MathF.Max(Depth(centre), 0.1f);
+        return pixels > FineDetailPixels ? Detail.High : pixels > CoarseDetailPixels ? Detail.Low : Detail.Coarse;
+    }
 
     /// <summary>False when a sphere lies wholly outside the view.</summary>
     public bool Sees(Vector3 centre, float radius)

@@ -7,23 +7,21 @@ namespace RepRumble.Desktop.Render3D;
 /// <summary>One piece of a shape: a mesh of <see cref="PrimitiveMeshes"/> and its world matrix.</summary>
 internal readonly record struct ShapePart(int Mesh, Matrix4x4 World);
 
-/// <summary>How finely round shapes are cut: coarse for what shows small, finer for what shows big.</summary>
+/// <summary>How finely round shapes are cut (see <see cref="SegmentCounts"/>): coarse for far crowds, low for what shows small, high for what shows big.</summary>
 internal enum Detail
 {
+    Coarse,
     Low,
     High,
 }
 
 /// <summary>
 /// The shapes' meshes, built once on the GPU with their CPU geometry kept for merging. Round shapes
-/// exist at two levels of detail. A capsule is three pieces (two half-spheres and a tube) placed so
+/// exist at three levels of detail, shared by every part cut at that level. A capsule is three pieces (two half-spheres and a tube) placed so
 /// that its ends stay round whatever the scale. Rings are built once per inner radius (to a hundredth).
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
-    public const int LowSegments = 8;
-    public const int HighSegments = 14;
-
     private const int Cube = 0, Plane = 1, Disc = 2, FirstRound = 3;
     private const int Sphere = 0, Hemisphere = 1, Tube = 2, Cylinder = 3, Cone = 4, RoundKinds = 5;
 
@@ -36,8 +34,9 @@ internal sealed class PrimitiveMeshes : IDisposable
         Add(PrimitiveGeometry.Cube());
         Add(PrimitiveGeometry.Plane());
         Add(PrimitiveGeometry.Disc());
-        foreach (var segments in (ReadOnlySpan<int>)[LowSegments, HighSegments])
+        foreach (var detail in (ReadOnlySpan<Detail>)[Detail.Coarse, Detail.Low, Detail.High])
         {
+            var segments = SegmentCounts.Of(detail);
             Add(PrimitiveGeometry.Sphere(segments));
             Add(PrimitiveGeometry.Hemisphere(segments));
             Add(PrimitiveGeometry.Tube(segments));

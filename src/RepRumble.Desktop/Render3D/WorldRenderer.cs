@@ -42,7 +42,8 @@ internal sealed class WorldRenderer : IDisposable
         Batches = new DynamicBatcher(Painter, Lighting);
         Shapes = new ShapeDrawer(Painter, Batches, Lighting);
         Register(Shapes);
-        Register(new PartsDrawer(Painter, Batches, _view));
+        Parts = new PartsDrawer(Painter, Batches, _view);
+        Register(Parts);
         var quads = new AtlasQuads3D(atlas);
         Register(new WorldTextDrawer(quads, regular, bold));
         Register(new WorldSpriteDrawer(quads, sprites));
@@ -59,6 +60,9 @@ internal sealed class WorldRenderer : IDisposable
     public DynamicBatcher Batches { get; }
 
     public ShapeDrawer Shapes { get; }
+
+    /// <summary>The characters, particles and lines.</summary>
+    public PartsDrawer Parts { get; }
 
     /// <summary>Adds the drawer of a renderer type (3D labels, sprites, the character rig, particles…).</summary>
     public void Register(WorldDrawer drawer)

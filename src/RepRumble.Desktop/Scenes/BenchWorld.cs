@@ -44,6 +44,9 @@ internal static class BenchWorld
             SceneManager.Register(0, "Bench", scene => Build(scene, options.BenchCharacters, options.BenchDistance));
             SceneManager.LoadScene(0);
         });
+        // The last frame's counts (the renderer is closed by now, its figures stay).
+        var d = host.World!.Parts.DrawnByDetail;
+        Console.WriteLine($"bench: characters drawn in full {d[0]}, low {d[1]}, far {d[2]}");
         var t = host.Timing;
         Console.WriteLine(t.Summary("bench"));
         return t.Done ? 0 : 1;

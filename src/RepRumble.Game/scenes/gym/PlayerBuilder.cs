@@ -1,6 +1,7 @@
 using System.Numerics;
 using RepRumble.Engine;
 using RepRumble.Engine.Animation;
+using RepRumble.Engine.Character;
 using RepRumble.Engine.Navigation;
 using RepRumble.Engine.Physics;
 using RepRumble.Engine.Rendering;
@@ -21,6 +22,8 @@ public static class PlayerBuilder
         var player = new GameObject("Player") { tag = "Player", layer = GameLayers.Player };
         player.transform.position = position;
         player.AddComponent<PlayerData>();
+        // However far the camera pulls back, the player's own character keeps its full detail.
+        player.AddComponent<DetailFocus>();
 
         var capsule = player.AddComponent<CharacterController>();
         capsule.height = 1.8f;
