@@ -32,6 +32,9 @@ internal sealed class DynamicBatcher(MeshPainter painter, SceneLight light) : ID
     /// <summary>Stopwatch ticks spent this frame moving and lighting vertices on the CPU.</summary>
     public long LightingTicks { get; private set; }
 
+    /// <summary>Vertices drawn by the last <see cref="Draw"/>.</summary>
+    public int DrawnVertices { get; private set; }
+
     public void BeginFrame()
     {
         _used = 0;
@@ -43,19 +46,10 @@ internal sealed class DynamicBatcher(MeshPainter painter, SceneLight light) : ID
     {
         var started = Stopwatch.GetTimestamp();
         var page = Current(source.VertexCount, source.Indices.Count);
-        var normalMatrix = Matrix4x4.Invert(world, out var inv) ? Matrix4x4.Transpose(inv) : world;
-        var positions = CollectionsMarshal.AsSpan(source.Positions);
-        var normals = CollectionsMarshal.AsSpan(source.Normals);
         var first = page.VertexCount;
-        for (var i = 0; i < positions.Length; i++)
-        {
-            page.Positions[first + i] = Vector3.Transform(positions[i], world);
-            var n = Vector3.TransformNormal(normals[i], normalMatrix);
-            var len = n.LengthSquared();
-            n = len > 1e-12f ? n * (1f / MathF.Sqrt(len)) : Vector3.UnitY;
-            page.Colors[first + i] = SceneLight.Pack(light.Shade(n, color, emission, unlit), alpha);
-        }
-        page.VertexCount += positions.Length;
+        Light(source.Lanes, world, color, alpha, emission, unlit, page.Positions.AsSpan(first, source.VertexCount),
+            page.Colors.AsSpan(first, source.VertexCount));
+        page.VertexCount += source.VertexCount;
         var indices = CollectionsMarshal.AsSpan(source.Indices);
         var at = page.IndexCount;
         // A mirrored matrix turns the triangles inside out; swap their order back.
@@ -68,6 +62,62 @@ internal sealed class DynamicBatcher(MeshPainter painter, SceneLight light) : ID
         }
         page.IndexCount += indices.Length;
         LightingTicks += Stopwatch.GetTimestamp() - started;
+    }
+
+    /// <summary>Moves a mesh's vertices to world space and lights them, a block of lanes at a time.</summary>
+    private void Light(MeshLanes lanes, in Matrix4x4 m, Vector3 color, float alpha, Vector3 emission, bool unlit,
+        Span<Vector3> positions, Span<uint> colors)
+    {
+        var n = Matrix4x4.Invert(m, out var inv) ? Matrix4x4.Transpose(inv) : m;
+        var s = new SurfaceBlock
+        {
+            R = new Vector<float>(color.X),
+            G = new Vector<float>(color.Y),
+            B = new Vector<float>(color.Z),
+            Er = new Vector<float>(emission.X),
+            Eg = new Vector<float>(emission.Y),
+            Eb = new Vector<float>(emission.Z),
+            Unlit = unlit ? new Vector<int>(-1) : Vector<int>.Zero,
+        };
+        var width = MeshLanes.Width;
+        Span<float> x = stackalloc float[width];
+        Span<float> y = stackalloc float[width];
+        Span<float> z = stackalloc float[width];
+        Span<uint> packed = stackalloc uint[width];
+        var tiny = new Vector<float>(1e-12f);
+        for (var o = 0; o < lanes.Count; o += width)
+        {
+            var lx = new Vector<float>(lanes.X, o);
+            var ly = new Vector<float>(lanes.Y, o);
+            var lz = new Vector<float>(lanes.Z, o);
+            s.Px = lx * m.M11 + ly * m.M21 + lz * m.M31 + new Vector<float>(m.M41);
+            s.Py = lx * m.M12 + ly * m.M22 + lz * m.M32 + new Vector<float>(m.M42);
+            s.Pz = lx * m.M13 + ly * m.M23 + lz * m.M33 + new Vector<float>(m.M43);
+            var nx = new Vector<float>(lanes.NX, o);
+            var ny = new Vector<float>(lanes.NY, o);
+            var nz = new Vector<float>(lanes.NZ, o);
+            var wx = nx * n.M11 + ny * n.M21 + nz * n.M31;
+            var wy = nx * n.M12 + ny * n.M22 + nz * n.M32;
+            var wz = nx * n.M13 + ny * n.M23 + nz * n.M33;
+            // A normal squashed to nothing (a zero scale) points up rather than nowhere.
+            var length = wx * wx + wy * wy + wz * wz;
+            var fine = Vector.GreaterThan(length, tiny);
+            var k = Vector<float>.One / Vector.SquareRoot(Vector.Max(length, tiny));
+            s.Nx = Vector.ConditionalSelect(fine, wx * k, Vector<float>.Zero);
+            s.Ny = Vector.ConditionalSelect(fine, wy * k, Vector<float>.One);
+            s.Nz = Vector.ConditionalSelect(fine, wz * k, Vector<float>.Zero);
+            light.Shade(ref s, out var r, out var g, out var b);
+            SceneLight.Pack(r, g, b, alpha).CopyTo(packed);
+            s.Px.CopyTo(x);
+            s.Py.CopyTo(y);
+            s.Pz.CopyTo(z);
+            var count = Math.Min(width, lanes.Count - o);
+            for (var i = 0; i < count; i++)
+            {
+                positions[o + i] = new Vector3(x[i], y[i], z[i]);
+                colors[o + i] = packed[i];
+            }
+        }
     }
 
     /// <summary>The page being filled, or the next one when this mesh does not fit.</summary>
@@ -89,9 +139,11 @@ internal sealed class DynamicBatcher(MeshPainter painter, SceneLight light) : ID
 
     public void Draw()
     {
+        DrawnVertices = 0;
         for (var p = 0; p < _used; p++)
         {
             var page = _pages[p];
+            DrawnVertices += page.VertexCount;
             if (page.IndexCount == 0)
                 continue;
             var mesh = page.Mesh;

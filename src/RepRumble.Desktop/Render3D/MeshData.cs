@@ -17,9 +17,14 @@ internal sealed class MeshData
     public readonly List<uint> Colors = new();
     public readonly List<ushort> Indices = new();
 
+    private MeshLanes? _lanes;
+
     public int VertexCount => Positions.Count;
 
     public int TriangleCount => Indices.Count / 3;
+
+    /// <summary>Positions and normals by axis for the vector maths; made on first use, so change no vertex after it.</summary>
+    public MeshLanes Lanes => _lanes ??= new MeshLanes(Positions, Normals);
 
     public int AddVertex(Vector3 position, Vector3 normal)
     {
@@ -50,6 +55,7 @@ internal sealed class MeshData
 
     public void Clear()
     {
+        _lanes = null;
         Positions.Clear();
         Normals.Clear();
         Colors.Clear();

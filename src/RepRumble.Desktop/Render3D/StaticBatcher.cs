@@ -20,15 +20,36 @@ internal sealed class StaticBatcher(MeshPainter painter, SceneLight light) : IDi
 
     private readonly record struct Surface(Vector3 Color, Vector3 Emission, bool Unlit);
 
-    private sealed class Chunk(Mesh mesh, Vector3 centre, float radius, Vector3[] normals, Surface[] surfaces)
+    /// <summary>One merged mesh with its vertices and surfaces by lane, for relighting.</summary>
+    private sealed class Chunk
     {
-        public readonly Mesh Mesh = mesh;
-        public readonly Vector3 Centre = centre;
-        public readonly float Radius = radius;
-        public readonly Vector3[] Normals = normals;
-        public readonly Surface[] Surfaces = surfaces;
-        public readonly uint[] Lit = new uint[normals.Length];
+        public readonly Mesh Mesh;
+        public readonly Vector3 Centre;
+        public readonly float Radius;
+        public readonly MeshLanes Lanes;
+        public readonly float[] R, G, B, Er, Eg, Eb;
+        public readonly int[] Unlit;
+        public readonly uint[] Lit;
         public int LitVersion = -1;
+
+        public Chunk(Mesh mesh, Vector3 centre, float radius, MeshData data, List<Surface> surfaces)
+        {
+            Mesh = mesh;
+            Centre = centre;
+            Radius = radius;
+            Lanes = new MeshLanes(data.Positions, data.Normals);
+            var padded = Lanes.X.Length;
+            (R, G, B, Er, Eg, Eb) = (new float[padded], new float[padded], new float[padded], new float[padded], new float[padded], new float[padded]);
+            Unlit = new int[padded];
+            for (var i = 0; i < padded; i++)
+            {
+                var surface = surfaces[Math.Min(i, surfaces.Count - 1)];
+                (R[i], G[i], B[i]) = (surface.Color.X, surface.Color.Y, surface.Color.Z);
+                (Er[i], Eg[i], Eb[i]) = (surface.Emission.X, surface.Emission.Y, surface.Emission.Z);
+                Unlit[i] = surface.Unlit ? -1 : 0;
+            }
+            Lit = new uint[padded];
+        }
     }
 
     private readonly List<ShapeRenderer> _current = new();
@@ -70,17 +91,22 @@ internal sealed class StaticBatcher(MeshPainter painter, SceneLight light) : IDi
         }
     }
 
-    private void Relight(Chunk chunk)
+    private void Relight(Chunk c)
     {
-        var normals = chunk.Normals;
-        var surfaces = chunk.Surfaces;
-        for (var i = 0; i < normals.Length; i++)
+        var lanes = c.Lanes;
+        var s = default(SurfaceBlock);
+        for (var o = 0; o < lanes.Count; o += MeshLanes.Width)
         {
-            var s = surfaces[i];
-            chunk.Lit[i] = SceneLight.Pack(light.Shade(normals[i], s.Color, s.Emission, s.Unlit), 1f);
+            (s.Px, s.Py, s.Pz) = (new Vector<float>(lanes.X, o), new Vector<float>(lanes.Y, o), new Vector<float>(lanes.Z, o));
+            (s.Nx, s.Ny, s.Nz) = (new Vector<float>(lanes.NX, o), new Vector<float>(lanes.NY, o), new Vector<float>(lanes.NZ, o));
+            (s.R, s.G, s.B) = (new Vector<float>(c.R, o), new Vector<float>(c.G, o), new Vector<float>(c.B, o));
+            (s.Er, s.Eg, s.Eb) = (new Vector<float>(c.Er, o), new Vector<float>(c.Eg, o), new Vector<float>(c.Eb, o));
+            s.Unlit = new Vector<int>(c.Unlit, o);
+            light.Shade(ref s, out var r, out var g, out var b);
+            SceneLight.Pack(r, g, b, 1f).CopyTo(c.Lit, o);
         }
-        Raylib.UpdateMeshBuffer(chunk.Mesh, GpuMesh.ColorBuffer, new ReadOnlySpan<uint>(chunk.Lit), 0);
-        chunk.LitVersion = light.Version;
+        Raylib.UpdateMeshBuffer(c.Mesh, GpuMesh.ColorBuffer, new ReadOnlySpan<uint>(c.Lit, 0, lanes.Count), 0);
+        c.LitVersion = light.Version;
     }
 
     private void Rebuild()
@@ -156,7 +182,7 @@ internal sealed class StaticBatcher(MeshPainter painter, SceneLight light) : IDi
         }
         var centre = (min + max) * 0.5f;
         var mesh = GpuMesh.Upload(data, normals: false, dynamic: true);
-        _chunks.Add(new Chunk(mesh, centre, Vector3.Distance(max, centre), data.Normals.ToArray(), surfaces.ToArray()));
+        _chunks.Add(new Chunk(mesh, centre, Vector3.Distance(max, centre), data, surfaces));
         data.Clear();
         surfaces.Clear();
     }

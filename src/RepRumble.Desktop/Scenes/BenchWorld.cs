@@ -46,7 +46,7 @@ internal static class BenchWorld
         });
         // The last frame's counts (the renderer is closed by now, its figures stay).
         var d = host.World!.Parts.DrawnByDetail;
-        Console.WriteLine($"bench: characters drawn in full {d[0]}, low {d[1]}, far {d[2]}");
+        Console.WriteLine($"bench: characters drawn in full {d[0]}, low {d[1]}, far {d[2]}; {host.World.Batches.DrawnVertices} moving vertices");
         var t = host.Timing;
         Console.WriteLine(t.Summary("bench"));
         return t.Done ? 0 : 1;
