@@ -9,19 +9,56 @@ namespace RepRumble.Desktop.Render3D;
 /// Gathers moving opaque shapes into a few meshes each frame: their vertices are moved to world space
 /// and lit on the CPU, uploaded once, and drawn in one call per 32k vertices. On a software
 /// rasteriser a draw call costs as much as a few hundred vertices, and its vertex stage costs far
-/// more than the same maths in C#, so this beats one lit draw per shape by a wide margin.
+/// more than the same maths in C#, so this beats one lit draw per shape by a wide margin. Adding a
+/// shape only places it and writes its triangles; its vertices are lit all together before drawing,
+/// shared out over a few worker threads once a frame holds enough of them.
 /// </summary>
-internal sealed class DynamicBatcher(MeshPainter painter, SceneLight light) : IDisposable
+internal sealed class DynamicBatcher : IDisposable
 {
     private const int PageVertices = 32768;
     private const int PageIndices = PageVertices * 4;
+
+    /// <summary>Below this many vertices a frame the threads' hand-over costs more than it saves.</summary>
+    private const int ParallelVertices = 16384;
+
+    private readonly SceneLight _light;
+    private readonly LightingWorkers? _workers;
+    private readonly Action<int> _lightJob;
+    private Job[] _jobs = new Job[1024];
+    private int _jobCount;
+    private int _jobVertices;
+
+    /// <summary>One shape waiting to be lit: its mesh, place and surface, and where its vertices go.</summary>
+    private struct Job
+    {
+        public MeshLanes Lanes;
+        public Matrix4x4 World;
+        public Vector3 Color;
+        public Vector3 Emission;
+        public float Alpha;
+        public bool Unlit;
+        public Page Page;
+        public int First;
+    }
+
+    /// <param name="workerThreads">Threads besides the caller's that light big frames; 0 lights on the caller's alone.</param>
+    public DynamicBatcher(SceneLight light, int workerThreads)
+    {
+        _light = light;
+        _workers = workerThreads > 0 ? new LightingWorkers(workerThreads) : null;
+        _lightJob = LightJob;
+    }
+
+    /// <summary>Worker threads for a machine: few, so the rasteriser's threads and the rest of the machine keep most cores.</summary>
+    public static int DefaultWorkers => Math.Clamp(Environment.ProcessorCount / 6, 1, 2);
 
     private sealed class Page
     {
         public readonly Vector3[] Positions = new Vector3[PageVertices];
         public readonly uint[] Colors = new uint[PageVertices];
         public readonly ushort[] Indices = new ushort[PageIndices];
-        public readonly Mesh Mesh = GpuMesh.Allocate(PageVertices, PageIndices);
+        /// <summary>The GPU side, made when the page is first drawn (a page can be filled and lit with no window).</summary>
+        public Mesh? Mesh;
         public int VertexCount;
         public int IndexCount;
     }
@@ -38,6 +75,8 @@ internal sealed class DynamicBatcher(MeshPainter painter, SceneLight light) : ID
     public void BeginFrame()
     {
         _used = 0;
+        _jobCount = 0;
+        _jobVertices = 0;
         LightingTicks = 0;
     }
 
@@ -47,8 +86,13 @@ internal sealed class DynamicBatcher(MeshPainter painter, SceneLight light) : ID
         var started = Stopwatch.GetTimestamp();
         var page = Current(source.VertexCount, source.Indices.Count);
         var first = page.VertexCount;
-        Light(source.Lanes, world, color, alpha, emission, unlit, page.Positions.AsSpan(first, source.VertexCount),
-            page.Colors.AsSpan(first, source.VertexCount));
+        if (_jobCount == _jobs.Length)
+            Array.Resize(ref _jobs, _jobCount * 2);
+        _jobs[_jobCount++] = new Job
+        {
+            Lanes = source.Lanes, World = world, Color = color, Emission = emission, Alpha = alpha, Unlit = unlit, Page = page, First = first,
+        };
+        _jobVertices += source.VertexCount;
         page.VertexCount += source.VertexCount;
         var indices = CollectionsMarshal.AsSpan(source.Indices);
         var at = page.IndexCount;
@@ -62,6 +106,32 @@ internal sealed class DynamicBatcher(MeshPainter painter, SceneLight light) : ID
         }
         page.IndexCount += indices.Length;
         LightingTicks += Stopwatch.GetTimestamp() - started;
+    }
+
+    /// <summary>Lights every shape added since the last call, on the worker threads too when there are many (drawing calls it first).</summary>
+    public void LightPending()
+    {
+        var started = Stopwatch.GetTimestamp();
+        if (_workers != null && _jobVertices >= ParallelVertices)
+        {
+            _workers.For(_jobCount, _lightJob);
+        }
+        else
+        {
+            for (var i = 0; i < _jobCount; i++)
+                LightJob(i);
+        }
+        _jobCount = 0;
+        _jobVertices = 0;
+        LightingTicks += Stopwatch.GetTimestamp() - started;
+    }
+
+    private void LightJob(int index)
+    {
+        ref var job = ref _jobs[index];
+        var count = job.Lanes.Count;
+        Light(job.Lanes, job.World, job.Color, job.Alpha, job.Emission, job.Unlit, job.Page.Positions.AsSpan(job.First, count),
+            job.Page.Colors.AsSpan(job.First, count));
     }
 
     /// <summary>Moves a mesh's vertices to world space and lights them, a block of lanes at a time.</summary>
@@ -106,7 +176,7 @@ internal sealed class DynamicBatcher(MeshPainter painter, SceneLight light) : ID
             s.Nx = Vector.ConditionalSelect(fine, wx * k, Vector<float>.Zero);
             s.Ny = Vector.ConditionalSelect(fine, wy * k, Vector<float>.One);
             s.Nz = Vector.ConditionalSelect(fine, wz * k, Vector<float>.Zero);
-            light.Shade(ref s, out var r, out var g, out var b);
+            _light.Shade(ref s, out var r, out var g, out var b);
             SceneLight.Pack(r, g, b, alpha).CopyTo(packed);
             s.Px.CopyTo(x);
             s.Py.CopyTo(y);
@@ -137,8 +207,9 @@ internal sealed class DynamicBatcher(MeshPainter painter, SceneLight light) : ID
         return page;
     }
 
-    public void Draw()
+    public void Draw(MeshPainter painter)
     {
+        LightPending();
         DrawnVertices = 0;
         for (var p = 0; p < _used; p++)
         {
@@ -146,19 +217,24 @@ internal sealed class DynamicBatcher(MeshPainter painter, SceneLight light) : ID
             DrawnVertices += page.VertexCount;
             if (page.IndexCount == 0)
                 continue;
-            var mesh = page.Mesh;
+            var mesh = page.Mesh ??= GpuMesh.Allocate(PageVertices, PageIndices);
             Raylib.UpdateMeshBuffer(mesh, GpuMesh.PositionBuffer, new ReadOnlySpan<Vector3>(page.Positions, 0, page.VertexCount), 0);
             Raylib.UpdateMeshBuffer(mesh, GpuMesh.ColorBuffer, new ReadOnlySpan<uint>(page.Colors, 0, page.VertexCount), 0);
             Raylib.UpdateMeshBuffer(mesh, GpuMesh.IndexBuffer, new ReadOnlySpan<ushort>(page.Indices, 0, page.IndexCount), 0);
             mesh.TriangleCount = page.IndexCount / 3;
+            page.Mesh = mesh;
             painter.DrawPreLit(mesh);
         }
     }
 
     public void Dispose()
     {
+        _workers?.Dispose();
         foreach (var p in _pages)
-            Raylib.UnloadMesh(p.Mesh);
+        {
+            if (p.Mesh is { } mesh)
+                Raylib.UnloadMesh(mesh);
+        }
         _pages.Clear();
     }
 }

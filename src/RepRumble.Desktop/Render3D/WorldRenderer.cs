@@ -39,7 +39,7 @@ internal sealed class WorldRenderer : IDisposable
         _preLit = new LitShader(ShaderKind.PreLit);
         Meshes = new PrimitiveMeshes();
         Painter = new MeshPainter(_lit, _dissolving, _preLit, Meshes);
-        Batches = new DynamicBatcher(Painter, Lighting);
+        Batches = new DynamicBatcher(Lighting, DynamicBatcher.DefaultWorkers);
         Shapes = new ShapeDrawer(Painter, Batches, Lighting);
         Register(Shapes);
         Parts = new PartsDrawer(Painter, Batches, _view);
@@ -110,7 +110,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetCullFace(CullFaceFront);
         // Opaque surfaces need no blending, and the rasteriser then skips reading the frame back.
         Rlgl.DisableColorBlend();
-        Batches.Draw();
+        Batches.Draw(Painter);
         foreach (var d in _drawers)
             d.DrawOpaque(_view);
         Rlgl.DrawRenderBatchActive();
