@@ -8,6 +8,7 @@ internal sealed class PathTween : Tween
     private readonly Func<Vector3> _getter;
     private readonly Action<Vector3> _setter;
     private readonly Vector3[] _waypoints;
+    private readonly Vector3[] _placed;
     private readonly PathType _type;
     private readonly int _resolution;
     private TweenPath? _path;
@@ -19,19 +20,28 @@ internal sealed class PathTween : Tween
         _getter = getter;
         _setter = setter;
         _waypoints = (Vector3[])waypoints.Clone();
+        _placed = new Vector3[waypoints.Length];
         _type = type;
         _resolution = resolution;
+    }
+
+    /// <summary>New waypoints, as many as before, for the next start (a restarted tween flies a new path).</summary>
+    public void ChangeWaypoints(ReadOnlySpan<Vector3> waypoints)
+    {
+        if (waypoints.Length != _waypoints.Length)
+            throw new ArgumentException($"The path has {_waypoints.Length} waypoints, not {waypoints.Length}.", nameof(waypoints));
+        waypoints.CopyTo(_waypoints);
     }
 
     private protected override void Startup()
     {
         _start = _getter();
-        if (relative)
-        {
-            for (var i = 0; i < _waypoints.Length; i++)
-                _waypoints[i] += _start;
-        }
-        _path = new TweenPath(_start, _waypoints, _type, _resolution);
+        for (var i = 0; i < _waypoints.Length; i++)
+            _placed[i] = relative ? _waypoints[i] + _start : _waypoints[i];
+        if (_path == null)
+            _path = new TweenPath(_start, _placed, _type, _resolution);
+        else
+            _path.Build(_start, _placed);
     }
 
     private protected override void Apply(int loop, float eased)

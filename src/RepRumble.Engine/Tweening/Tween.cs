@@ -21,6 +21,9 @@ public abstract class Tween
     /// <summary>The sequence that drives this tween; the runner leaves such tweens alone.</summary>
     internal Sequence? parent;
 
+    /// <summary>Whether the runner's list holds this tween (it drops finished ones at the end of its update).</summary>
+    internal bool queued;
+
     // Double so that frame steps add up to whole durations (float sums of 1/60 s steps fall short of them).
     private double _delayElapsed;
     private int _loop;
@@ -60,6 +63,26 @@ public abstract class Tween
 
     /// <summary>Jumps to the end, calls the completion callback and ends the tween.</summary>
     public void Complete() => Kill(true);
+
+    /// <summary>
+    /// Plays the tween again from the start, delay included, reading its start value anew when the delay
+    /// is over; a finished or killed tween comes back to life with its settings and callbacks. Pooled
+    /// effects keep their tweens and restart them rather than making new ones each time.
+    /// </summary>
+    public void Restart()
+    {
+        if (parent != null || this is Sequence)
+            throw new InvalidOperationException("Only a tween of its own restarts; a sequence and the tweens in one do not.");
+        _delayElapsed = 0;
+        _loop = 0;
+        _loopTime = 0;
+        _paused = false;
+        _ending = false;
+        Started = false;
+        Killed = false;
+        if (!queued)
+            TweenRunner.Add(this);
+    }
 
     /// <summary>Ends the tween where it is, or with <paramref name="complete"/> at its end value with the callback.</summary>
     public void Kill(bool complete = false)

@@ -105,6 +105,24 @@ public static class TweenExtensions
             points, duration, type, resolution)).SetTarget(t);
     }
 
+    /// <summary>New waypoints for a path tween (as many as it has), taken up when it next starts: a pooled flight restarts one tween along a new path.</summary>
+    public static Tween ChangeWaypoints(this Tween tween, ReadOnlySpan<Vector2> waypoints)
+    {
+        Span<Vector3> points = stackalloc Vector3[waypoints.Length];
+        for (var i = 0; i < waypoints.Length; i++)
+            points[i] = new Vector3(waypoints[i], 0f);
+        return tween.ChangeWaypoints(points);
+    }
+
+    /// <inheritdoc cref="ChangeWaypoints(Tween, ReadOnlySpan{Vector2})"/>
+    public static Tween ChangeWaypoints(this Tween tween, ReadOnlySpan<Vector3> waypoints)
+    {
+        if (tween is not PathTween path)
+            throw new ArgumentException("Only a path tween has waypoints.", nameof(tween));
+        path.ChangeWaypoints(waypoints);
+        return tween;
+    }
+
     // ---- UI graphics and groups ----
 
     public static Tween DOFillAmount(this Image image, float endValue, float duration) =>

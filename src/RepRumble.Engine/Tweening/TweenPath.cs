@@ -11,12 +11,21 @@ internal sealed class TweenPath
     private readonly Vector3[] _points;
     private readonly float[] _distance;
 
+    private readonly int _steps;
+
     public TweenPath(Vector3 start, Vector3[] waypoints, PathType type, int resolution)
     {
-        var steps = type == PathType.Linear ? 1 : Math.Max(resolution, 1);
-        var segments = waypoints.Length;
-        _points = new Vector3[segments * steps + 1];
+        _steps = type == PathType.Linear ? 1 : Math.Max(resolution, 1);
+        _points = new Vector3[waypoints.Length * _steps + 1];
         _distance = new float[_points.Length];
+        Build(start, waypoints);
+    }
+
+    /// <summary>Samples the path again through a new start and as many waypoints as before, in the same arrays.</summary>
+    public void Build(Vector3 start, Vector3[] waypoints)
+    {
+        var steps = _steps;
+        var segments = waypoints.Length;
         _points[0] = start;
         for (var s = 0; s < segments; s++)
         {

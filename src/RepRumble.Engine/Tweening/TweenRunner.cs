@@ -8,11 +8,17 @@ internal static class TweenRunner
 {
     private static readonly List<Tween> Active = new();
 
-    public static void Reset() => Active.Clear();
+    public static void Reset()
+    {
+        foreach (var t in Active)
+            t.queued = false;
+        Active.Clear();
+    }
 
     internal static T Add<T>(T tween) where T : Tween
     {
         Active.Add(tween);
+        tween.queued = true;
         return tween;
     }
 
@@ -48,6 +54,8 @@ internal static class TweenRunner
             var t = Active[r];
             if (!t.Killed && t.parent == null)
                 Active[w++] = t;
+            else
+                t.queued = false;
         }
         Active.RemoveRange(w, Active.Count - w);
     }
