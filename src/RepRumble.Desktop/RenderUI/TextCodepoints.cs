@@ -4,7 +4,7 @@ namespace RepRumble.Desktop.RenderUI;
 internal static class TextCodepoints
 {
     /// <summary>The codepoint at <paramref name="i"/> and how many UTF-16 units it takes (2 for a surrogate pair).</summary>
-    public static int At(string text, int i, out int units)
+    public static int At(ReadOnlySpan<char> text, int i, out int units)
     {
         var c = text[i];
         if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))

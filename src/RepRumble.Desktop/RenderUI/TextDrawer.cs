@@ -21,7 +21,7 @@ internal sealed class TextDrawer(UiQuads quads, FontFace regular, FontFace bold)
 
     public void Draw(Text text, Rect rect, Raylib_cs.Color color, Raylib_cs.Color outline)
     {
-        if (string.IsNullOrEmpty(text.text) || text.fontSize <= 0f)
+        if (text.chars.IsEmpty || text.fontSize <= 0f)
             return;
         var face = text.bold ? bold : regular;
         if (!_layouts.TryGetValue(text, out var layout))
@@ -29,7 +29,7 @@ internal sealed class TextDrawer(UiQuads quads, FontFace regular, FontFace bold)
             layout = new TextLayout();
             _layouts.Add(text, layout);
         }
-        layout.Update(text.text, face, text.fontSize, rect.width, rect.height, text.wrap, text.bestFit);
+        layout.Update(text.chars, face, text.fontSize, rect.width, rect.height, text.wrap, text.bestFit);
         var pixelScale = quads.PixelScale;
         var pixelSize = GlyphSizes.For(layout.Size * pixelScale);
         // Glyph pixels → local units.
@@ -47,7 +47,7 @@ internal sealed class TextDrawer(UiQuads quads, FontFace regular, FontFace bold)
     private void DrawLines(Text label, TextLayout layout, FontFace face, Rect rect, int pixelSize, float k,
         float offsetX, float offsetY, Raylib_cs.Color color, bool snap)
     {
-        var s = label.text;
+        var s = label.chars;
         var top = layout.BlockTop(rect, label.alignment) + offsetY;
         for (var line = 0; line < layout.LineCount; line++)
         {

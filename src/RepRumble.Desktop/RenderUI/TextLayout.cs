@@ -15,7 +15,9 @@ internal sealed class TextLayout
     private const float ShrinkStep = 0.93f;
     private const float SmallestFit = 10f;
 
-    private string? _text;
+    /// <summary>A copy of the text last laid out, to tell whether it changed.</summary>
+    private char[] _text = [];
+    private int _textLength = -1;
     private float _fontSize, _width, _height;
     private bool _wrap, _bestFit;
     private IGlyphAdvances? _face;
@@ -52,12 +54,15 @@ internal sealed class TextLayout
     };
 
     /// <summary>Lays the text out unless nothing changed since last time.</summary>
-    public void Update(string text, IGlyphAdvances face, float fontSize, float width, float height, bool wrap, bool bestFit)
+    public void Update(ReadOnlySpan<char> text, IGlyphAdvances face, float fontSize, float width, float height, bool wrap, bool bestFit)
     {
         if (ReferenceEquals(face, _face) && fontSize == _fontSize && width == _width && height == _height
-            && wrap == _wrap && bestFit == _bestFit && string.Equals(text, _text, StringComparison.Ordinal))
+            && wrap == _wrap && bestFit == _bestFit && text.Length == _textLength && text.SequenceEqual(_text.AsSpan(0, _textLength)))
             return;
-        _text = text;
+        if (_text.Length < text.Length)
+            _text = new char[Math.Max(16, text.Length * 2)];
+        text.CopyTo(_text);
+        _textLength = text.Length;
         _face = face;
         _fontSize = fontSize;
         _width = width;
@@ -112,7 +117,7 @@ internal sealed class TextLayout
     }
 
     /// <summary>Splits into lines no wider than <paramref name="maxEms"/> (font sizes); widths stored at <see cref="Size"/>.</summary>
-    private void Break(string text, IGlyphAdvances face, float maxEms)
+    private void Break(ReadOnlySpan<char> text, IGlyphAdvances face, float maxEms)
     {
         LineCount = 0;
         var lineStart = 0;
@@ -162,7 +167,7 @@ internal sealed class TextLayout
             LineWidth[l] *= Size;
     }
 
-    private static float Measure(string text, IGlyphAdvances face, int from, int to)
+    private static float Measure(ReadOnlySpan<char> text, IGlyphAdvances face, int from, int to)
     {
         var w = 0f;
         for (var i = from; i < to; i++)
@@ -177,7 +182,7 @@ internal sealed class TextLayout
     private void AddLine(int start, int end, float widthEms)
     {
         // Trailing spaces take no room when aligning.
-        while (end > start && _text![end - 1] == ' ')
+        while (end > start && _text[end - 1] == ' ')
         {
             widthEms -= _face!.Advance(' ');
             end--;
