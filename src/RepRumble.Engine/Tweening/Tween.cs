@@ -38,7 +38,7 @@ public abstract class Tween
     private protected Tween(float duration) => Duration = MathF.Max(0f, duration);
 
     /// <summary>Seconds of one loop, without the delay.</summary>
-    public float Duration { get; private protected set; }
+    public float Duration { get; internal set; }
 
     /// <summary>Seconds played since the delay ended, over all loops.</summary>
     public float Elapsed => Started ? (float)(_loop * (double)Duration + _loopTime) : 0f;

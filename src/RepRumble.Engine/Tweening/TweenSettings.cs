@@ -19,6 +19,15 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>Seconds of one loop: a kept tween restarted for another use (a new flight) can take a new length.</summary>
+    public static T SetDuration<T>(this T tween, float seconds) where T : Tween
+    {
+        if (tween is Sequence)
+            throw new InvalidOperationException("A sequence lasts as long as what it holds.");
+        tween.Duration = MathF.Max(0f, seconds);
+        return tween;
+    }
+
     /// <summary>Plays <paramref name="count"/> loops; −1 (any negative) loops for ever.</summary>
     public static T SetLoops<T>(this T tween, int count, LoopType type = LoopType.Restart) where T : Tween
     {

@@ -72,7 +72,10 @@ public sealed class RestartTests : IDisposable
         path.ChangeWaypoints([new Vector2(0f, -20f), new Vector2(-30f, -20f)]).Restart();
         _host.Run(0.6f);
         Assert.Equal(new Vector2(-20f, -10f), _panel.anchoredPosition);
-        path.Restart();
+        // Again, twice as long: at the old length it is still on its way.
+        path.SetDuration(1f).Restart();
+        _host.Run(0.5f);
+        Assert.InRange(Vector2.Distance(_panel.anchoredPosition, new Vector2(-50f, -30f)), 5f, 50f);
         _host.Run(0.6f);
         Assert.Equal(new Vector2(-50f, -30f), _panel.anchoredPosition);
         Assert.Throws<ArgumentException>(() => path.ChangeWaypoints([Vector2.One]));
