@@ -21,14 +21,29 @@ public static class CurrencyManager
 
     private static bool _loggedBadOffline;
 
+    /// <summary>Room enough for any amount <see cref="Write"/> writes.</summary>
+    public const int MaxChars = 32;
+
     public static string Convert(double input)
     {
+        Span<char> text = stackalloc char[MaxChars];
+        return new string(text[..Write(input, text)]);
+    }
+
+    /// <summary>
+    /// Writes the short form of an amount (as <see cref="Convert"/> returns it) into <paramref name="into"/>
+    /// (at least <see cref="MaxChars"/> long) and returns its length: counters show it with no new string.
+    /// </summary>
+    public static int Write(double input, Span<char> into)
+    {
+        int n;
         if (input < 1000)
         {
             var whole = Math.Round(input, MidpointRounding.ToEven);
             if (whole == 0)
                 whole = 0; // no "-0"
-            return whole.ToString("0", CultureInfo.InvariantCulture);
+            whole.TryFormat(into, out n, "0", CultureInfo.InvariantCulture);
+            return n;
         }
         var scale = 1.0;
         for (var i = 0; i < format.Length; i++)
@@ -38,11 +53,15 @@ public static class CurrencyManager
             if (a >= 1000)
                 continue;
             var r = Math.Round(a, a < 100 ? 1 : 0, MidpointRounding.ToEven);
-            return r.ToString(CultureInfo.InvariantCulture).Replace('.', ',') + format[i];
+            r.TryFormat(into, out n, default, CultureInfo.InvariantCulture);
+            into[..n].Replace('.', ',');
+            format[i].CopyTo(into[n..]);
+            return n + format[i].Length;
         }
-        var text = (input / scale).ToString(CultureInfo.InvariantCulture).Replace('.', ',');
-        Debug.Log("offline: " + text);
-        return text;
+        (input / scale).TryFormat(into, out n, default, CultureInfo.InvariantCulture);
+        into[..n].Replace('.', ',');
+        Debug.Log("offline: " + into[..n].ToString());
+        return n;
     }
 
     public static string ConvertTime(int second)

@@ -28,8 +28,13 @@ public sealed class CurrencyManagerTests : IDisposable
     [InlineData(1e15, "1aa")]
     [InlineData(2.5e90, "2,5az")]
     [InlineData(23627.4, "23,6K")]
-    public void Convert_shortens_with_suffixes_a_comma_and_halves_to_even(double input, string expected) =>
+    public void Convert_shortens_with_suffixes_a_comma_and_halves_to_even(double input, string expected)
+    {
         Assert.Equal(expected, CurrencyManager.Convert(input));
+        // The counters' form, written into a span, reads the same.
+        Span<char> into = stackalloc char[CurrencyManager.MaxChars];
+        Assert.Equal(expected, into[..CurrencyManager.Write(input, into)].ToString());
+    }
 
     [Fact]
     public void Convert_beyond_the_table_drops_the_suffix_and_logs()
