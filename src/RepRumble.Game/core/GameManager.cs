@@ -45,6 +45,9 @@ public sealed class GameManager : Component
     /// <summary>Taps on the hidden HUD button that open the cheat tab.</summary>
     public int cheatTabUnlockCount = 7;
 
+    /// <summary>The landing of a coin, made once: a stream of coins makes no new delegates.</summary>
+    private Action<CoinFlight>? _coinArrived;
+
     public static ExcelPlayerData data => dataPlayer ?? throw new InvalidOperationException("The level table is not loaded.");
 
     /// <summary>Restores the statics that start off their default; <see cref="GameStatics"/> clears the rest first.</summary>
@@ -103,8 +106,10 @@ public sealed class GameManager : Component
 
     private void ShowCounter(double amount)
     {
-        if (moneyTxt != null)
-            moneyTxt.text = CurrencyManager.Convert(amount);
+        if (moneyTxt == null)
+            return;
+        Span<char> text = stackalloc char[CurrencyManager.MaxChars];
+        moneyTxt.SetText(text[..CurrencyManager.Write(amount, text)]);
     }
 
     /// <summary>The only way money changes; a negative income pays for something.</summary>
@@ -151,12 +156,15 @@ public sealed class GameManager : Component
         var rewardPerText = reward / count;
         delay = 0f;
         var counterPos = moneyTxt.rectTransform.canvasPosition;
+        var flights = CoinFlights.Of(holder);
+        _coinArrived ??= CoinArrived;
+        Span<char> share = stackalloc char[CurrencyManager.MaxChars];
+        share = share[..CurrencyManager.Write(rewardPerText, share)];
         for (var n = 0; n < count; n++)
         {
-            var coin = CoinFlight.Launch(coinTemplate, holder, StartPoint(pos), counterPos, 1f, 2f, delay,
-                landed => CoinArrived(landed, rewardPerText));
-            if (coin.transform.childCount > 0 && coin.transform.GetChild(0).gameObject.GetComponent<Text>() is { } label)
-                label.text = CurrencyManager.Convert(rewardPerText);
+            var coin = flights.Launch(coinTemplate, StartPoint(pos), counterPos, 1f, 2f, delay, _coinArrived);
+            coin.amount = rewardPerText;
+            coin.label?.SetText(share);
             delay += 0.05f;
         }
     }
@@ -169,7 +177,7 @@ public sealed class GameManager : Component
         return Canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y));
     }
 
-    private void CoinArrived(GameObject coin, double rewardPerText)
+    private void CoinArrived(CoinFlight coin)
     {
         if (moneyTxt != null)
         {
@@ -178,9 +186,8 @@ public sealed class GameManager : Component
             if (counter.parent is { childCount: > 0 } p)
                 CoinFlight.Pop(p.GetChild(0));
         }
-        moneyText = Math.Clamp((float)(moneyText + rewardPerText), 0f, (float)money);
+        moneyText = Math.Clamp((float)(moneyText + coin.amount), 0f, (float)money);
         ShowCounter(moneyText);
-        GameObject.Destroy(coin);
     }
 
     public void CheckTimeOff()

@@ -164,24 +164,26 @@ public sealed class UpgradeInfo : Component
         delay = 0f;
         var iconSprite = target.parent is { childCount: > 0 } row ? row.GetChild(0).gameObject.GetComponent<Image>()?.sprite : null;
         var start = pos is RectTransform p ? p.canvasPosition : Canvas.CanvasSize * 0.5f;
+        var flights = CoinFlights.Of(holder);
         for (var n = 0; n < 5; n++)
         {
-            var icon = CoinFlight.Launch(gm.coinTemplate, holder, start, targetRt.canvasPosition, 0.5f, 1f, delay,
-                landed => IconArrived(landed, targetRt));
+            var icon = flights.Launch(gm.coinTemplate, start, targetRt.canvasPosition, 0.5f, 1f, delay, IconArrived);
+            icon.target = targetRt;
             if (icon.transform.childCount > 0)
                 icon.transform.GetChild(0).gameObject.SetActive(false);
-            if (icon.GetComponent<Image>() is { } img && iconSprite != null)
-                img.sprite = iconSprite;
+            if (icon.image != null && iconSprite != null)
+                icon.image.sprite = iconSprite;
             delay += 0.05f;
         }
     }
 
-    private static void IconArrived(GameObject icon, RectTransform target)
+    private static void IconArrived(CoinFlight icon)
     {
+        if (icon.target is not { } target)
+            return;
         target.localScale = Vector3.One;
         if (target.parent is { } parent)
             CoinFlight.Pop(parent);
-        GameObject.Destroy(icon);
     }
 
     /// <summary>Cheat: every 0.1 s credit the price and press upgrade, so levels climb to the cap for free.</summary>

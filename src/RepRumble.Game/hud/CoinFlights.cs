@@ -1,0 +1,56 @@
+using System.Numerics;
+using RepRumble.Engine;
+using RepRumble.Engine.UI;
+
+namespace RepRumble.Game;
+
+/// <summary>
+/// The flying icons of one holder: a landed icon waits under a hidden object beside the holder and flies
+/// again for the next coin, so only the first flights of a session build icons.
+/// </summary>
+public sealed class CoinFlights : Component
+{
+    private readonly Stack<CoinFlight> _idle = new();
+    private Transform? _parking;
+
+    /// <summary>The flights of a holder (added to it the first time).</summary>
+    public static CoinFlights Of(RectTransform holder) =>
+        holder.gameObject.GetComponent<CoinFlights>() ?? holder.gameObject.AddComponent<CoinFlights>();
+
+    /// <summary>
+    /// Flies an icon of <paramref name="template"/> from <paramref name="start"/> into <paramref name="target"/>
+    /// (canvas units) over a random time between the two, after <paramref name="delay"/>; returns it so its
+    /// payload and look can be set. <paramref name="arrived"/> runs on landing, before the icon goes back.
+    /// </summary>
+    public CoinFlight Launch(Template template, Vector2 start, Vector2 target, float minSeconds, float maxSeconds, float delay,
+        Action<CoinFlight> arrived)
+    {
+        CoinFlight flight;
+        if (_idle.Count > 0)
+        {
+            flight = _idle.Pop();
+            flight.transform.SetParent(transform, false);
+            flight.Reset();
+        }
+        else
+        {
+            var icon = GameObject.Instantiate(template, transform);
+            flight = icon.AddComponent<CoinFlight>();
+            flight.Made(this);
+        }
+        flight.Fly(start, target, minSeconds, maxSeconds, delay, arrived);
+        return flight;
+    }
+
+    internal void Return(CoinFlight flight)
+    {
+        if (_parking == null)
+        {
+            var parking = new GameObject(gameObject.name + "Pool", transform.parent, ui: true);
+            parking.SetActive(false);
+            _parking = parking.transform;
+        }
+        flight.transform.SetParent(_parking, false);
+        _idle.Push(flight);
+    }
+}
