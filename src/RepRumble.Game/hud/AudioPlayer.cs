@@ -23,6 +23,9 @@ public sealed class AudioPlayer : Component
     public static AudioSource? MusicSource;
     public GameObject? music;
 
+    /// <summary>Positional one-shot sources, each played again once its sound is over: footsteps make no new objects.</summary>
+    private readonly List<AudioSource> _positional = new();
+
     /// <summary>The music entry playing now, or "".</summary>
     public static string currentMusic = "";
 
@@ -151,23 +154,45 @@ public sealed class AudioPlayer : Component
             if (Time.time - item.lastTimePlayed < item.MinTimeBetweenCall)
                 return;
             item.lastTimePlayed = Time.time;
-            var go = new GameObject(name, parent);
-            go.transform.position = position;
-            var s = go.AddComponent<AudioSource>();
-            s.playOnAwake = false;
+            var s = item.loop ? NewPositional(name, parent) : IdlePositional(name, parent);
+            s.transform.position = position;
             s.clip = Pick(item);
-            s.spatialBlend = 1f;
-            s.minDistance = 4f;
             s.volume = item.volume * sfxVolume;
             s.outputGroup = source?.outputGroup ?? "SFX";
             s.loop = item.loop;
             s.Play();
             GlobalAudioPlayer.lastSfx = name;
-            if (!item.loop)
-                GameObject.Destroy(go, s.clip.length);
         }
         if (!found)
             Debug.Log("no sfx found with name: " + name);
+    }
+
+    /// <summary>A positional source of this name under this parent that has finished its sound, or a new one kept for the next time.</summary>
+    private AudioSource IdlePositional(string name, Transform parent)
+    {
+        for (var i = _positional.Count - 1; i >= 0; i--)
+        {
+            var s = _positional[i];
+            if (s.gameObject.destroyed)
+            {
+                _positional.RemoveAt(i);
+                continue;
+            }
+            if (!s.isPlaying && s.transform.parent == parent && s.gameObject.name == name)
+                return s;
+        }
+        var made = NewPositional(name, parent);
+        _positional.Add(made);
+        return made;
+    }
+
+    private static AudioSource NewPositional(string name, Transform parent)
+    {
+        var s = new GameObject(name, parent).AddComponent<AudioSource>();
+        s.playOnAwake = false;
+        s.spatialBlend = 1f;
+        s.minDistance = 4f;
+        return s;
     }
 
     /// <summary>The toggles' action: flips music or effects, animates the knob and saves both volumes.</summary>

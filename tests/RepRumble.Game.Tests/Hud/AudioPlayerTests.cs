@@ -79,7 +79,15 @@ public sealed class AudioPlayerTests : IDisposable
         GlobalAudioPlayer.PlaySFXAtPosition("FootStep", Vector3.Zero);
         Assert.True(CountObjects("FootStep") >= before + 1);
         _game.Host.Run(1f);
-        Assert.Equal(before, CountObjects("FootStep")); // each one removes itself after its clip
+        // Each source is played again once its clip is over: a walk of many steps keeps a couple of them.
+        var kept = CountObjects("FootStep");
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<AudioSource>(), s => s.gameObject.name == "FootStep" && s.isPlaying);
+        for (var step = 0; step < 10; step++)
+        {
+            GlobalAudioPlayer.PlaySFXAtPosition("FootStep", Vector3.Zero);
+            _game.Host.Run(0.4f);
+        }
+        Assert.Equal(kept, CountObjects("FootStep"));
     }
 
     [Fact]
