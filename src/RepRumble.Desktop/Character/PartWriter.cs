@@ -63,10 +63,11 @@ internal readonly struct PartWriter(Humanoid humanoid, List<DrawPart> into)
         var n = 0;
         cuts[n++] = 0f;
         cuts[n++] = 1f;
-        foreach (var c in covers)
+        // By index: a foreach over the read-only list would box its enumerator every limb, every frame.
+        for (var i = 0; i < covers.Count; i++)
         {
-            cuts[n++] = c.from;
-            cuts[n++] = c.to;
+            cuts[n++] = covers[i].from;
+            cuts[n++] = covers[i].to;
         }
         cuts = cuts[..n];
         cuts.Sort();

@@ -12,7 +12,7 @@ namespace RepRumble.Desktop.Render3D;
 /// whole; one in view is written at the level of detail its size on screen earns, and its parts are cut
 /// at that level's segment counts. Opaque parts only; glows and lines are drawn unlit.
 /// </summary>
-internal sealed class PartsDrawer(MeshPainter painter, DynamicBatcher batches, FrameView view) : WorldDrawer
+internal sealed class PartsDrawer(PrimitiveMeshes meshes, DynamicBatcher batches, FrameView view) : WorldDrawer
 {
     /// <summary>A sphere round the hips, in body heights, that holds the body in any pose (arms raised included).</summary>
     private const float BoundingHeights = 0.8f;
@@ -52,10 +52,10 @@ internal sealed class PartsDrawer(MeshPainter painter, DynamicBatcher batches, F
             if (!view.Sees(centre, radius))
                 continue;
             var detail = SegmentCounts.ForCharacterPart(_runs[run].detail, view.DetailFor(centre, radius));
-            var n = painter.Meshes.Parts(p.shape, 0.8f, p.world, detail, pieces);
+            var n = meshes.Parts(p.shape, 0.8f, p.world, detail, pieces);
             var color = new Vector3(p.color.r, p.color.g, p.color.b);
             for (var k = 0; k < n; k++)
-                batches.Add(painter.Meshes.Data(pieces[k].Mesh), pieces[k].World, color, 1f, Vector3.Zero, p.unlit);
+                batches.Add(meshes.Data(pieces[k].Mesh), pieces[k].World, color, 1f, Vector3.Zero, p.unlit);
         }
     }
 

@@ -16,8 +16,9 @@ internal enum Detail
 }
 
 /// <summary>
-/// The shapes' meshes, built once on the GPU with their CPU geometry kept for merging. Round shapes
-/// exist at three levels of detail, shared by every part cut at that level. A capsule is three pieces (two half-spheres and a tube) placed so
+/// The shapes' meshes: their CPU geometry, built once, for batching and merging, and a GPU copy of each
+/// made the first time it is drawn on its own. Round shapes exist at three levels of detail, shared by
+/// every part cut at that level. A capsule is three pieces (two half-spheres and a tube) placed so
 /// that its ends stay round whatever the scale. Rings are built once per inner radius (to a hundredth).
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
@@ -26,7 +27,8 @@ internal sealed class PrimitiveMeshes : IDisposable
     private const int Sphere = 0, Hemisphere = 1, Tube = 2, Cylinder = 3, Cone = 4, RoundKinds = 5;
 
     private readonly List<MeshData> _data = new();
-    private readonly List<Mesh> _meshes = new();
+    /// <summary>The GPU copies, uploaded when first drawn one by one (most shapes only ever go into batches).</summary>
+    private readonly List<Mesh?> _meshes = new();
     private readonly Dictionary<int, int> _rings = new();
 
     public PrimitiveMeshes()
@@ -47,14 +49,14 @@ internal sealed class PrimitiveMeshes : IDisposable
 
     private static int Round(int kind, Detail detail) => FirstRound + (int)detail * RoundKinds + kind;
 
-    public Mesh Mesh(int index) => _meshes[index];
+    public Mesh Mesh(int index) => _meshes[index] ??= GpuMesh.Upload(_data[index], normals: true, dynamic: false);
 
     public MeshData Data(int index) => _data[index];
 
     private int Add(MeshData data)
     {
         _data.Add(data);
-        _meshes.Add(GpuMesh.Upload(data, normals: true, dynamic: false));
+        _meshes.Add(null);
         return _data.Count - 1;
     }
 
@@ -119,7 +121,10 @@ internal sealed class PrimitiveMeshes : IDisposable
     public void Dispose()
     {
         foreach (var m in _meshes)
-            Raylib.UnloadMesh(m);
+        {
+            if (m is { } uploaded)
+                Raylib.UnloadMesh(uploaded);
+        }
         _meshes.Clear();
         _data.Clear();
         _rings.Clear();

@@ -42,7 +42,7 @@ internal sealed class WorldRenderer : IDisposable
         Batches = new DynamicBatcher(Lighting, DynamicBatcher.DefaultWorkers);
         Shapes = new ShapeDrawer(Painter, Batches, Lighting);
         Register(Shapes);
-        Parts = new PartsDrawer(Painter, Batches, _view);
+        Parts = new PartsDrawer(Meshes, Batches, _view);
         Register(Parts);
         var quads = new AtlasQuads3D(atlas);
         Register(new WorldTextDrawer(quads, regular, bold));
