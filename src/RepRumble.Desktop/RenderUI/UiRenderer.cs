@@ -10,7 +10,8 @@ namespace RepRumble.Desktop.RenderUI;
 /// <summary>
 /// Draws every active canvas, lowest sorting order first, walking each tree depth-first so that later
 /// siblings and children cover earlier ones. Everything comes from one atlas, so the order costs no
-/// texture switches; rect masks clip their subtree with the scissor.
+/// texture switches; rect masks clip their subtree with the scissor, and a subtree under a mask that
+/// lies wholly outside its window is not drawn at all (a strip of tiles draws the few in view).
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
@@ -112,8 +113,11 @@ internal sealed class UiRenderer : IDisposable
         {
             var child = t.GetChild(i);
             // A canvas inside a canvas draws on its own, in sorting order.
-            if (child.gameObject.GetComponent<Canvas>() == null)
-                DrawNode(child, inner);
+            if (child.gameObject.GetComponent<Canvas>() != null)
+                continue;
+            if (!inner.IsNone && !Overlaps(inner, UiBounds.Subtree(child, _canvasToScreen)))
+                continue;
+            DrawNode(child, inner);
         }
 
         if (!hasMask)
@@ -182,6 +186,9 @@ internal sealed class UiRenderer : IDisposable
         var y1 = Math.Clamp((int)MathF.Ceiling(max.Y), 0, _screenH);
         return new Clip(x0, y0, x1 - x0, y1 - y0);
     }
+
+    private static bool Overlaps(Clip clip, (Vector2 min, Vector2 max) box) =>
+        box.min.X < clip.X + clip.W && box.max.X > clip.X && box.min.Y < clip.Y + clip.H && box.max.Y > clip.Y;
 
     private static Clip Intersect(Clip outer, Clip inner)
     {
