@@ -1,13 +1,25 @@
 namespace RepRumble.Engine;
 
-/// <summary>A background scene load. Progress stops at 0.9 until activation is allowed.</summary>
+/// <summary>A background scene load, built and prepared a step a frame. Progress stops at 0.9 until activation is allowed.</summary>
 public sealed class AsyncOperation
 {
     internal AsyncOperation(int buildIndex) => BuildIndex = buildIndex;
 
     internal int BuildIndex { get; }
 
+    /// <summary>The scene while its builder runs.</summary>
+    internal Scene? Building { get; set; }
+
+    internal IEnumerator<string>? Steps { get; set; }
+
+    /// <summary>The scene once its builder has finished.</summary>
     internal Scene? Built { get; set; }
+
+    /// <summary>The host's preparation of the built scene, while it runs.</summary>
+    internal IEnumerator<int>? Preparing { get; set; }
+
+    /// <summary>Built and prepared: waiting only for activation.</summary>
+    internal bool Ready { get; set; }
 
     /// <summary>A plain load: built and activated in one go.</summary>
     internal bool Immediate { get; set; }

@@ -2,11 +2,14 @@ namespace RepRumble.Engine;
 
 /// <summary>
 /// Scenes by build index, each built by a registered function. Loading a scene replaces the loaded
-/// ones, except the objects kept across loads.
+/// ones, except the objects kept across loads. A builder may build in steps (it yields after each):
+/// a background load takes one step a frame, then the host's <see cref="IScenePreparer"/> gets the
+/// built scene to make ready what it will draw, also a step a frame, so a big scene loads behind a
+/// loading screen without a long frame. Loads that swap at once run every step in one go.
 /// </summary>
 public static class SceneManager
 {
-    private sealed record Entry(string Name, Action<Scene> Build);
+    private sealed record Entry(string Name, Func<Scene, IEnumerable<string>> Build);
 
     private static readonly Dictionary<int, Entry> Registry = new();
     private static readonly List<Scene> Loaded = new();
@@ -51,7 +54,17 @@ public static class SceneManager
     }
 
     public static void Register(int buildIndex, string name, Action<Scene> build) =>
+        Registry[buildIndex] = new Entry(name, scene => AtOnce(build, scene));
+
+    /// <summary>A scene built in steps: the builder yields the name of each part when it is done.</summary>
+    public static void Register(int buildIndex, string name, Func<Scene, IEnumerable<string>> build) =>
         Registry[buildIndex] = new Entry(name, build);
+
+    private static IEnumerable<string> AtOnce(Action<Scene> build, Scene scene)
+    {
+        build(scene);
+        yield break;
+    }
 
     public static string NameOf(int buildIndex) => Registry.TryGetValue(buildIndex, out var e) ? e.Name : "";
 
@@ -90,22 +103,60 @@ public static class SceneManager
         throw new ArgumentException($"No scene named {name}.", nameof(name));
     }
 
+    /// <summary>Builds a scene with every step at once.</summary>
     private static Scene Build(int buildIndex)
     {
-        if (!Registry.TryGetValue(buildIndex, out var entry))
-            throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene with build index {buildIndex}.");
-        var scene = new Scene(entry.Name, buildIndex);
-        var previous = _building;
-        _building = scene;
-        try
+        var op = new AsyncOperation(buildIndex) { Immediate = true };
+        while (!Advance(op))
         {
-            entry.Build(scene);
         }
-        finally
+        return op.Built!;
+    }
+
+    /// <summary>
+    /// Takes the next step of a load: the builder's steps, then (for a background load, from the next
+    /// frame on) the preparer's; true once both are done.
+    /// </summary>
+    private static bool Advance(AsyncOperation op)
+    {
+        if (op.Built == null)
         {
-            _building = previous;
+            if (op.Building == null)
+            {
+                if (!Registry.TryGetValue(op.BuildIndex, out var entry))
+                    throw new ArgumentOutOfRangeException(nameof(op), $"No scene with build index {op.BuildIndex}.");
+                op.Building = new Scene(entry.Name, op.BuildIndex) { buildingInBackground = !op.Immediate };
+                op.Steps = entry.Build(op.Building).GetEnumerator();
+            }
+            var previous = _building;
+            _building = op.Building;
+            bool more;
+            try
+            {
+                more = op.Steps!.MoveNext();
+            }
+            finally
+            {
+                _building = previous;
+            }
+            if (more)
+                return false;
+            op.Steps.Dispose();
+            op.Steps = null;
+            op.Built = op.Building;
+            op.Built.buildingInBackground = false;
+            if (op.Immediate)
+                return true;
+            op.Preparing = Services.ScenePreparer.Prepare(op.Built).GetEnumerator();
+            return false;
         }
-        return scene;
+        if (op.Preparing == null)
+            return true;
+        if (op.Preparing.MoveNext())
+            return false;
+        op.Preparing.Dispose();
+        op.Preparing = null;
+        return true;
     }
 
     private static void Swap(Scene scene)
@@ -126,15 +177,25 @@ public static class SceneManager
         sceneLoaded?.Invoke(scene);
     }
 
-    /// <summary>Advances background loads; called once a frame by the engine.</summary>
+    /// <summary>Advances background loads, a step each a frame (plain loads all at once); called once a frame by the engine.</summary>
     internal static void UpdateLoads()
     {
         for (var i = 0; i < Pending.Count; i++)
         {
             var op = Pending[i];
-            if (op.Built == null)
+            if (!op.Ready)
             {
-                op.Built = Build(op.BuildIndex);
+                if (op.Immediate)
+                {
+                    while (!Advance(op))
+                    {
+                    }
+                }
+                else if (!Advance(op))
+                {
+                    continue;
+                }
+                op.Ready = true;
                 op.progress = 0.9f;
                 if (!op.Immediate)
                     continue;
@@ -142,7 +203,7 @@ public static class SceneManager
             if (!op.allowSceneActivation)
                 continue;
             Pending.RemoveAt(i--);
-            Swap(op.Built);
+            Swap(op.Built!);
             op.Complete();
         }
     }
