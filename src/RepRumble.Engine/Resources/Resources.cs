@@ -46,6 +46,22 @@ public static class Resources
         return value;
     }
 
+    /// <summary>
+    /// Reads a data asset once on a worker thread and drops it: the first read of a type sets up its
+    /// reader, tens of milliseconds, so a loading screen has that done before the scene needing it loads.
+    /// </summary>
+    public static void WarmReader<T>(string path) where T : class
+    {
+        var file = Path.Combine(AssetsRoot, path + ".json");
+        Task.Run(() =>
+        {
+            if (!File.Exists(file))
+                return;
+            using var stream = File.OpenRead(file);
+            _ = JsonSerializer.Deserialize<T>(stream, JsonOptions);
+        });
+    }
+
     internal static void Reset()
     {
         Templates.Clear();

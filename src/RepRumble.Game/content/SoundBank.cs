@@ -24,8 +24,20 @@ public static class SoundBank
 
     private static readonly Lazy<Dictionary<string, AudioClip>> Clips = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
 
+    private static int _warming;
+
     /// <summary>Builds the bank now (at start-up) rather than at the first sound.</summary>
     public static void Warm() => _ = Clips.Value;
+
+    /// <summary>Starts building the bank on a worker thread, once (the loading scene does, while its bar runs).</summary>
+    public static void WarmInBackground()
+    {
+        if (Interlocked.Exchange(ref _warming, 1) == 0)
+            Task.Run(Warm);
+    }
+
+    /// <summary>Whether the bank is built, so asking for a sound will not wait for it.</summary>
+    public static bool isReady => Clips.IsValueCreated;
 
     /// <summary>The clip of a name; throws for a name the bank does not have.</summary>
     public static AudioClip Get(string name) =>

@@ -12,7 +12,8 @@ namespace RepRumble.Game.Scenes;
 /// The gym world (build index 1): a bright hall with the player, the managers and the HUD.
 /// Layout (metres, +Z away from the entrance): the player starts near the entrance at z = −12; the
 /// training stations stand in an arc ahead; the left wing is kept for the wheel, shop and gifts, the
-/// right wing for the boss circles, the far end for the boxing ring and the arena portal.
+/// right wing for the boss circles, the far end for the boxing ring and the arena portal. Built in
+/// steps (a background load takes one a frame, behind the loading bar).
 /// </summary>
 public static class GymScene
 {
@@ -26,7 +27,7 @@ public static class GymScene
     /// <summary>How far behind the camera target the follow camera sits.</summary>
     public const float FollowDistance = 9f;
 
-    public static void Build(Scene scene)
+    public static IEnumerable<string> Build(Scene scene)
     {
         var light = new GameObject("Directional Light");
         light.transform.rotation = Mathf.Euler(52, -35, 0);
@@ -40,7 +41,9 @@ public static class GymScene
 
         var hall = new GameObject("Hall");
         BuildHall(hall.transform);
+        yield return "hall";
         AdPosters.Build(hall.transform, HalfWidth, HalfLength);
+        yield return "posters";
 
         var managers = new GameObject("GameManager");
         var gm = managers.AddComponent<GameManager>();
@@ -48,19 +51,30 @@ public static class GymScene
         managers.AddComponent<TutorialController>();
         BuildShots(managers.AddComponent<NewCamController>());
         var models = managers.AddComponent<ModelHolder>();
+        yield return "managers";
         var weights = Resources.Load<ExcelPlayerData>(ExcelPlayerData.ResourcePath)?.weightData.Count ?? 0;
+        yield return "level table";
         models.taDon = WeightModels.Dumbbells(weights);
         models.thanhDon = WeightModels.Barbells(weights);
+        yield return "weights";
 
         Stations.Build(null);
+        yield return "stations";
         GymFurniture.Build(hall.transform);
+        yield return "furniture";
 
         WorldBuild.Empty("SpawnPoint", null, SpawnPoint);
         gm.posOut = WorldBuild.Empty("posOut", null, SpawnPoint + new Vector3(0, 0, 3)).transform;
 
         gm.Player = PlayerBuilder.Build(SpawnPoint);
+        yield return "player";
+        // The HUD's sound player takes the sounds: behind the loading bar, wait for the worker making them.
+        SoundBank.WarmInBackground();
+        while (scene.buildingInBackground && !SoundBank.isReady)
+            yield return "sounds";
         var ui = GymHud.Build(gm);
         ui.mainCam = BuildFollowCamera(gm.Player);
+        yield return "hud";
     }
 
     /// <summary>The player's view: a third-person camera orbiting the character's camera target.</summary>

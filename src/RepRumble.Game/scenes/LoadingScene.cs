@@ -13,6 +13,10 @@ public static class LoadingScene
 
     public static void Build(Scene scene)
     {
+        // The gym's sounds take a while to make, and the first read of its level table sets up a reader:
+        // workers do both while the bar runs.
+        SoundBank.WarmInBackground();
+        Resources.WarmReader<ExcelPlayerData>(ExcelPlayerData.ResourcePath);
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.AddComponent<Camera>().backgroundColor = Palette.Sky;
 
