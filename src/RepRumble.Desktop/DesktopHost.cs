@@ -124,6 +124,7 @@ public sealed class DesktopHost
     private long Render()
     {
         Raylib.BeginDrawing();
+        _ui!.Budget.BeginFrame();
         var w = Raylib.GetRenderWidth();
         var h = Raylib.GetRenderHeight();
         _world!.Draw(w, h);

@@ -105,9 +105,11 @@ internal sealed class WorldTextDrawer(AtlasQuads3D quads, FontFace regular, Font
                 var g = face.Get(cp, pixels);
                 if (!g.Region.IsEmpty)
                 {
-                    var gx = x + g.OffsetX * k;
-                    var gy = lineTop - g.OffsetY * k;
-                    quads.Quad(_origin[item], _right[item], _up[item], gx, gy - g.Region.Height * k, gx + g.Region.Width * k, gy, g.Region, color);
+                    // A glyph of another size (the atlas budget ran out) is scaled to this one.
+                    var kg = g.Size == pixels ? k : size / g.Size;
+                    var gx = x + g.OffsetX * kg;
+                    var gy = lineTop - g.OffsetY * kg;
+                    quads.Quad(_origin[item], _right[item], _up[item], gx, gy - g.Region.Height * kg, gx + g.Region.Width * kg, gy, g.Region, color);
                 }
                 x += face.Advance(cp) * size;
             }

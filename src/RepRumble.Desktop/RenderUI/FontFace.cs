@@ -3,12 +3,13 @@ using Raylib_cs;
 
 namespace RepRumble.Desktop.RenderUI;
 
-/// <summary>A rasterised glyph at one pixel size: where it sits in the atlas and how it sits on the line.</summary>
-internal readonly record struct Glyph(AtlasRegion Region, float OffsetX, float OffsetY);
+/// <summary>A rasterised glyph: where it sits in the atlas, how it sits on the line, and the pixel size it was made at.</summary>
+internal readonly record struct Glyph(AtlasRegion Region, float OffsetX, float OffsetY, int Size);
 
 /// <summary>
 /// One TTF face. Glyphs are rasterised on first use, per pixel size, straight into the UI atlas (a
-/// size draws crisp only from its own rasterisation; scaling one big atlas blurs or jags). Layout
+/// size draws crisp only from its own rasterisation; scaling one big atlas blurs or jags), as many a
+/// frame as the atlas budget allows; past it a glyph draws from its nearest size already made. Layout
 /// uses advances measured once at a reference size, so a text measures the same at every size.
 /// </summary>
 internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
@@ -22,6 +23,7 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
     private const int Fallback = '?';
 
     private readonly UiAtlas _atlas;
+    private readonly AtlasBudget _budget;
     private readonly byte* _data;
     private readonly int _length;
     private readonly float[] _advanceTable = new float[TableSize];
@@ -34,9 +36,10 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
         public readonly Dictionary<int, Glyph> More = new();
     }
 
-    public FontFace(string path, UiAtlas atlas)
+    public FontFace(string path, UiAtlas atlas, AtlasBudget budget)
     {
         _atlas = atlas;
+        _budget = budget;
         var bytes = File.ReadAllBytes(path);
         _length = bytes.Length;
         _data = (byte*)NativeMemory.Alloc((nuint)_length);
@@ -59,22 +62,72 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
         return more;
     }
 
-    /// <summary>The glyph of a codepoint rasterised at <paramref name="pixelSize"/>.</summary>
+    /// <summary>
+    /// The glyph of a codepoint at <paramref name="pixelSize"/>, rasterised now if the frame's budget
+    /// allows; otherwise the nearest size of it already made (its <see cref="Glyph.Size"/> tells which).
+    /// </summary>
     public Glyph Get(int codepoint, int pixelSize)
+    {
+        if (Find(codepoint, pixelSize, out var g))
+            return g;
+        if (!_budget.TakeGlyph() && Nearest(codepoint, pixelSize, out var near))
+            return near;
+        return Make(codepoint, pixelSize);
+    }
+
+    /// <summary>The glyph of a codepoint at exactly <paramref name="pixelSize"/>, rasterised now if it is new (whatever the budget).</summary>
+    public Glyph Make(int codepoint, int pixelSize)
+    {
+        if (Find(codepoint, pixelSize, out var g))
+            return g;
+        var size = Size(pixelSize);
+        var made = Rasterise(codepoint, pixelSize);
+        if (codepoint is >= 0 and < TableSize)
+            size.Table[codepoint] = made;
+        else
+            size.More[codepoint] = made;
+        return made;
+    }
+
+    private SizeGlyphs Size(int pixelSize)
     {
         if (!_sizes.TryGetValue(pixelSize, out var size))
             _sizes[pixelSize] = size = new SizeGlyphs();
+        return size;
+    }
+
+    private bool Find(int codepoint, int pixelSize, out Glyph glyph)
+    {
+        glyph = default;
+        return _sizes.TryGetValue(pixelSize, out var size) && Find(size, codepoint, out glyph);
+    }
+
+    private static bool Find(SizeGlyphs size, int codepoint, out Glyph glyph)
+    {
         if (codepoint is >= 0 and < TableSize)
         {
-            if (size.Table[codepoint] is { } g)
-                return g;
-            var made = Rasterise(codepoint, pixelSize);
-            size.Table[codepoint] = made;
-            return made;
+            var g = size.Table[codepoint];
+            glyph = g.GetValueOrDefault();
+            return g.HasValue;
         }
-        if (!size.More.TryGetValue(codepoint, out var m))
-            size.More[codepoint] = m = Rasterise(codepoint, pixelSize);
-        return m;
+        return size.More.TryGetValue(codepoint, out glyph);
+    }
+
+    /// <summary>The made size of a codepoint closest to <paramref name="pixelSize"/>, if any.</summary>
+    private bool Nearest(int codepoint, int pixelSize, out Glyph glyph)
+    {
+        glyph = default;
+        var best = int.MaxValue;
+        foreach (var (made, size) in _sizes)
+        {
+            var gap = Math.Abs(made - pixelSize);
+            if (gap < best && Find(size, codepoint, out var g))
+            {
+                best = gap;
+                glyph = g;
+            }
+        }
+        return best != int.MaxValue;
     }
 
     private float MeasureAdvance(int codepoint)
@@ -91,13 +144,13 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
     {
         var info = Load(codepoint, pixelSize);
         if (info == null)
-            return codepoint == Fallback ? default : Get(Fallback, pixelSize);
+            return codepoint == Fallback ? new Glyph(default, 0f, 0f, pixelSize) : Make(Fallback, pixelSize);
         try
         {
             var img = info->Image;
             // The space (and other blanks) need no pixels.
             if (codepoint == ' ' || img.Data == null || img.Width == 0 || img.Height == 0)
-                return new Glyph(default, info->OffsetX, info->OffsetY);
+                return new Glyph(default, info->OffsetX, info->OffsetY, pixelSize);
             var gray = new ReadOnlySpan<byte>(img.Data, img.Width * img.Height);
             var rgba = new byte[gray.Length * 4];
             for (var i = 0; i < gray.Length; i++)
@@ -107,7 +160,7 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
                 rgba[i * 4 + 2] = 255;
                 rgba[i * 4 + 3] = gray[i];
             }
-            return new Glyph(_atlas.Add(img.Width, img.Height, rgba), info->OffsetX, info->OffsetY);
+            return new Glyph(_atlas.Add(img.Width, img.Height, rgba), info->OffsetX, info->OffsetY, pixelSize);
         }
         finally
         {

@@ -6,31 +6,64 @@ namespace RepRumble.Desktop.RenderUI;
 
 /// <summary>
 /// Named sprites painted by the sprite library into the UI atlas, once per size band (32, 64, 128 or
-/// 256 pixels): the band is the smallest one at least as big as the sprite shows on screen.
+/// 256 pixels): the band is the smallest one at least as big as the sprite shows on screen. As many a
+/// frame as the atlas budget allows; past it a sprite draws from another band of it already painted.
 /// </summary>
-internal sealed unsafe class SpriteCache(UiAtlas atlas)
+internal sealed unsafe class SpriteCache(UiAtlas atlas, AtlasBudget budget)
 {
     private static readonly int[] Bands = [32, 64, 128, 256];
 
     private readonly Dictionary<(string name, int band), AtlasRegion?> _painted = new();
 
-    /// <summary>The sprite at the band for <paramref name="screenPixels"/>, or null when the library cannot paint it.</summary>
+    /// <summary>
+    /// The sprite at the band for <paramref name="screenPixels"/>, painted now if the frame's budget allows
+    /// (or another band of it already painted), or null when the library cannot paint it.
+    /// </summary>
     public AtlasRegion? Get(string name, float screenPixels)
     {
-        var band = Bands[^1];
-        foreach (var b in Bands)
-        {
-            if (b >= screenPixels)
-            {
-                band = b;
-                break;
-            }
-        }
+        var band = Band(screenPixels);
+        if (_painted.TryGetValue((name, band), out var region))
+            return region;
+        if (!budget.TakeSprite() && Nearest(name, band) is { } near)
+            return near;
+        return Make(name, band);
+    }
+
+    /// <summary>The sprite at a band, painted now if it is new (whatever the budget).</summary>
+    public AtlasRegion? Make(string name, int band)
+    {
         if (_painted.TryGetValue((name, band), out var region))
             return region;
         region = Paint(name, band);
         _painted[(name, band)] = region;
         return region;
+    }
+
+    /// <summary>The smallest band at least as big as the sprite shows (the biggest for huge ones).</summary>
+    public static int Band(float screenPixels)
+    {
+        foreach (var b in Bands)
+        {
+            if (b >= screenPixels)
+                return b;
+        }
+        return Bands[^1];
+    }
+
+    /// <summary>The painted band of a sprite closest to <paramref name="band"/>, if any.</summary>
+    private AtlasRegion? Nearest(string name, int band)
+    {
+        AtlasRegion? best = null;
+        var gap = int.MaxValue;
+        foreach (var b in Bands)
+        {
+            if (Math.Abs(b - band) < gap && _painted.TryGetValue((name, b), out var region) && region != null)
+            {
+                gap = Math.Abs(b - band);
+                best = region;
+            }
+        }
+        return best;
     }
 
     private AtlasRegion? Paint(string name, int band)

@@ -62,9 +62,11 @@ internal sealed class TextDrawer(UiQuads quads, FontFace regular, FontFace bold)
                 var g = face.Get(cp, pixelSize);
                 if (!g.Region.IsEmpty)
                 {
-                    var gx = x + g.OffsetX * k;
-                    var gy = lineTop - g.OffsetY * k;
-                    quads.Quad(gx, gy - g.Region.Height * k, gx + g.Region.Width * k, gy, g.Region, color, snap);
+                    // A glyph of another size (the atlas budget ran out) is scaled to this one.
+                    var kg = g.Size == pixelSize ? k : layout.Size / g.Size;
+                    var gx = x + g.OffsetX * kg;
+                    var gy = lineTop - g.OffsetY * kg;
+                    quads.Quad(gx, gy - g.Region.Height * kg, gx + g.Region.Width * kg, gy, g.Region, color, snap && g.Size == pixelSize);
                 }
                 x += face.Advance(cp) * layout.Size;
             }

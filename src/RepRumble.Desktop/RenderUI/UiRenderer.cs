@@ -38,14 +38,17 @@ internal sealed class UiRenderer : IDisposable
     {
         _atlas = new UiAtlas();
         _quads = new UiQuads(_atlas);
-        _regular = new FontFace(Path.Combine(fontsDirectory, "Roboto-Medium.ttf"), _atlas);
-        _bold = new FontFace(Path.Combine(fontsDirectory, "Roboto-Black.ttf"), _atlas);
-        Sprites = new SpriteCache(_atlas);
+        _regular = new FontFace(Path.Combine(fontsDirectory, "Roboto-Medium.ttf"), _atlas, Budget);
+        _bold = new FontFace(Path.Combine(fontsDirectory, "Roboto-Black.ttf"), _atlas, Budget);
+        Sprites = new SpriteCache(_atlas, Budget);
         _images = new ImageDrawer(_quads, new RoundedCorners(_atlas), Sprites);
         _texts = new TextDrawer(_quads, _regular, _bold);
     }
 
     public UiAtlas Atlas => _atlas;
+
+    /// <summary>New glyphs and sprites per frame, shared by the interface and the world's labels and sprites.</summary>
+    public AtlasBudget Budget { get; } = new();
 
     public FontFace Regular => _regular;
 
