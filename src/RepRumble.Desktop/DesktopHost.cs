@@ -64,6 +64,7 @@ public sealed class DesktopHost
         {
             _ui = new UiRenderer(Path.Combine(AppContext.BaseDirectory, "fonts"));
             _world = new WorldRenderer(_ui.Atlas, _ui.Regular, _ui.Bold, _ui.Sprites);
+            Services.ScenePreparer = new RenderPreparer(_ui, _world);
             Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             boot();
             Loop();

@@ -207,6 +207,14 @@ internal sealed class DynamicBatcher : IDisposable
         return page;
     }
 
+    /// <summary>Makes the first page and its GPU buffers now (a loading screen's work) rather than in the first frame that needs them.</summary>
+    public void Reserve()
+    {
+        if (_pages.Count == 0)
+            _pages.Add(new Page());
+        _pages[0].Mesh ??= GpuMesh.Allocate(PageVertices, PageIndices);
+    }
+
     public void Draw(MeshPainter painter)
     {
         LightPending();

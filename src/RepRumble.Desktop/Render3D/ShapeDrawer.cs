@@ -1,4 +1,5 @@
 using System.Numerics;
+using RepRumble.Engine;
 using RepRumble.Engine.Rendering;
 
 namespace RepRumble.Desktop.Render3D;
@@ -74,6 +75,21 @@ internal sealed class ShapeDrawer(MeshPainter painter, DynamicBatcher batches, S
     }
 
     public override void DrawOpaque(FrameView view) => _static.Draw(view);
+
+    /// <summary>Merges the static shapes of a scene built but not shown yet (see <see cref="StaticBatcher.Prepare"/>).</summary>
+    public void PrepareStatics(Scene scene)
+    {
+        var shapes = new List<ShapeRenderer>();
+        foreach (var root in scene.rootObjects)
+        {
+            foreach (var r in root.gameObject.GetComponentsInChildren<ShapeRenderer>())
+            {
+                if (r.enabled && StaticBatcher.Accepts(r))
+                    shapes.Add(r);
+            }
+        }
+        _static.Prepare(shapes);
+    }
 
     public override void DrawTransparent(int item, FrameView view)
     {

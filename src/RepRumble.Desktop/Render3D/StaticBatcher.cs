@@ -9,7 +9,8 @@ namespace RepRumble.Desktop.Render3D;
 /// Merges static opaque shapes into a few big meshes baked in world space: one per 16 m cell, split
 /// at the 16-bit vertex limit. Their vertex colours are lit on the CPU, and lit again only when the
 /// light or the view direction changes. The set is rebuilt when the static shapes change (one
-/// appears or goes, or changes colour or place).
+/// appears or goes, or changes colour or place); a loading scene can have the set of the scene it
+/// loads merged ahead (<see cref="Prepare"/>), taken up on the first frame that shows those shapes.
 /// </summary>
 internal sealed class StaticBatcher(MeshPainter painter, SceneLight light) : IDisposable
 {
@@ -52,11 +53,18 @@ internal sealed class StaticBatcher(MeshPainter painter, SceneLight light) : IDi
         }
     }
 
+    /// <summary>Merged meshes and the set of shapes they were made from (count and order-free signature).</summary>
+    private sealed class Built(List<Chunk> chunks, int count, long signature)
+    {
+        public readonly List<Chunk> Chunks = chunks;
+        public readonly int Count = count;
+        public readonly long Signature = signature;
+    }
+
     private readonly List<ShapeRenderer> _current = new();
-    private readonly List<Chunk> _chunks = new();
+    private Built _built = new([], -1, -1);
+    private Built? _prepared;
     private long _signature;
-    private long _builtSignature = -1;
-    private int _builtCount = -1;
 
     public static bool Accepts(ShapeRenderer r) =>
         r.gameObject.isStatic && r.material.color.a >= 1f && r.material.dissolve <= 0f;
@@ -70,18 +78,41 @@ internal sealed class StaticBatcher(MeshPainter painter, SceneLight light) : IDi
     public void Add(ShapeRenderer r)
     {
         _current.Add(r);
-        var p = r.transform.position;
-        var c = r.material.color;
-        var h = HashCode.Combine(RuntimeHelpers.GetHashCode(r), p, c, r.material.emission, r.material.unlit, r.shape, r.innerRadius);
-        // Order-free: the same set in another order must not rebuild.
-        _signature += (long)h * 0x9E3779B1L + (h >> 7);
+        _signature += Signature(r);
+    }
+
+    /// <summary>One shape's share of a set's signature; summed, so the same set in another order does not rebuild.</summary>
+    private static long Signature(ShapeRenderer r)
+    {
+        var h = HashCode.Combine(RuntimeHelpers.GetHashCode(r), r.transform.position, r.material.color, r.material.emission, r.material.unlit,
+            r.shape, r.innerRadius);
+        return (long)h * 0x9E3779B1L + (h >> 7);
+    }
+
+    /// <summary>Merges the static shapes of a scene not yet shown, to be taken up when they first draw.</summary>
+    public void Prepare(IReadOnlyList<ShapeRenderer> shapes)
+    {
+        if (_prepared != null)
+            Unload(_prepared.Chunks);
+        long signature = 0;
+        foreach (var r in shapes)
+            signature += Signature(r);
+        _prepared = Build(shapes, signature);
     }
 
     public void Draw(FrameView view)
     {
-        if (_current.Count != _builtCount || _signature != _builtSignature)
-            Rebuild();
-        foreach (var chunk in _chunks)
+        if (_current.Count != _built.Count || _signature != _built.Signature)
+        {
+            Unload(_built.Chunks);
+            if (_prepared != null && _prepared.Count == _current.Count && _prepared.Signature == _signature)
+                _built = _prepared;
+            else
+                _built = Build(_current, _signature);
+            if (_built == _prepared)
+                _prepared = null;
+        }
+        foreach (var chunk in _built.Chunks)
         {
             if (!view.Sees(chunk.Centre, chunk.Radius))
                 continue;
@@ -109,13 +140,11 @@ internal sealed class StaticBatcher(MeshPainter painter, SceneLight light) : IDi
         c.LitVersion = light.Version;
     }
 
-    private void Rebuild()
+    private Built Build(IReadOnlyList<ShapeRenderer> shapes, long signature)
     {
-        Unload();
-        _builtCount = _current.Count;
-        _builtSignature = _signature;
+        var chunks = new List<Chunk>();
         var cells = new Dictionary<(int x, int z), List<ShapeRenderer>>();
-        foreach (var r in _current)
+        foreach (var r in shapes)
         {
             var p = r.transform.position;
             var key = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
@@ -139,14 +168,15 @@ internal sealed class StaticBatcher(MeshPainter painter, SceneLight light) : IDi
                 {
                     var source = painter.Meshes.Data(parts[i].Mesh);
                     if (data.VertexCount + source.VertexCount > MeshData.MaxVertices)
-                        Flush(data, surfaces);
+                        Flush(data, surfaces, chunks);
                     Append(data, source, parts[i].World);
                     for (var v = 0; v < source.VertexCount; v++)
                         surfaces.Add(surface);
                 }
             }
-            Flush(data, surfaces);
+            Flush(data, surfaces, chunks);
         }
+        return new Built(chunks, shapes.Count, signature);
     }
 
     private static void Append(MeshData into, MeshData source, in Matrix4x4 world)
@@ -169,7 +199,7 @@ internal sealed class StaticBatcher(MeshPainter painter, SceneLight light) : IDi
         }
     }
 
-    private void Flush(MeshData data, List<Surface> surfaces)
+    private static void Flush(MeshData data, List<Surface> surfaces, List<Chunk> into)
     {
         if (data.VertexCount == 0)
             return;
@@ -182,17 +212,22 @@ internal sealed class StaticBatcher(MeshPainter painter, SceneLight light) : IDi
         }
         var centre = (min + max) * 0.5f;
         var mesh = GpuMesh.Upload(data, normals: false, dynamic: true);
-        _chunks.Add(new Chunk(mesh, centre, Vector3.Distance(max, centre), data, surfaces));
+        into.Add(new Chunk(mesh, centre, Vector3.Distance(max, centre), data, surfaces));
         data.Clear();
         surfaces.Clear();
     }
 
-    private void Unload()
+    private static void Unload(List<Chunk> chunks)
     {
-        foreach (var c in _chunks)
+        foreach (var c in chunks)
             Raylib.UnloadMesh(c.Mesh);
-        _chunks.Clear();
+        chunks.Clear();
     }
 
-    public void Dispose() => Unload();
+    public void Dispose()
+    {
+        Unload(_built.Chunks);
+        if (_prepared != null)
+            Unload(_prepared.Chunks);
+    }
 }

@@ -124,6 +124,38 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>
+    /// Draws once, out of sight, with each world shader in the state its pass uses, and makes the first
+    /// moving batch's buffers, so the software rasteriser compiles its shader variants while a loading
+    /// screen shows rather than in the first frame of the scene. The next frame clears what it drew.
+    /// </summary>
+    public void WarmUp()
+    {
+        var data = new MeshData();
+        data.AddVertex(new Vector3(0f, 0f, 1f), -Vector3.UnitZ);
+        data.AddVertex(new Vector3(1e-3f, 0f, 1f), -Vector3.UnitZ);
+        data.AddVertex(new Vector3(0f, 1e-3f, 1f), -Vector3.UnitZ);
+        data.Colors.AddRange([0xFFFFFFFFu, 0xFFFFFFFFu, 0xFFFFFFFFu]);
+        data.Indices.AddRange([0, 1, 2]);
+        var mesh = GpuMesh.Upload(data, normals: true, dynamic: false);
+        Raylib.BeginMode3D(_placeholder);
+        Rlgl.SetCullFace(CullFaceFront);
+        Rlgl.DisableColorBlend();
+        Painter.DrawPreLit(mesh);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        var white = new Raylib_cs.Color(255, 255, 255, 128);
+        Painter.Draw(mesh, Matrix4x4.Identity, white, Vector3.Zero, false, 0f);
+        Painter.Draw(mesh, Matrix4x4.Identity, white, Vector3.Zero, false, 0.5f);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullFaceBack);
+        Raylib.EndMode3D();
+        Raylib.UnloadMesh(mesh);
+        Batches.Reserve();
+    }
+
+    /// <summary>
     /// The screen row of the horizon (where level directions project), with a margin for a rolled
     /// camera; the whole height when the camera looks up past it.
     /// </summary>

@@ -19,6 +19,14 @@ internal sealed class TextDrawer(UiQuads quads, FontFace regular, FontFace bold)
 
     private readonly ConditionalWeakTable<Text, TextLayout> _layouts = new();
 
+    /// <summary>The face and the glyph pixel size a label draws with in a rect at a scale (screen pixels per local unit).</summary>
+    public (FontFace face, int pixelSize) SizeOf(Text text, Rect rect, float pixelScale, TextLayout scratch)
+    {
+        var face = text.bold ? bold : regular;
+        scratch.Update(text.chars, face, text.fontSize, rect.width, rect.height, text.wrap, text.bestFit);
+        return (face, GlyphSizes.For(scratch.Size * pixelScale));
+    }
+
     public void Draw(Text text, Rect rect, Raylib_cs.Color color, Raylib_cs.Color outline)
     {
         if (text.chars.IsEmpty || text.fontSize <= 0f)

@@ -18,6 +18,12 @@ internal sealed class UiRenderer : IDisposable
     private static readonly EngineColor PressedTint = new(0.78f, 0.78f, 0.78f);
     private static readonly EngineColor DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
 
+    /// <summary>What counters and amounts show besides a label's own text at build time.</summary>
+    private const string CounterCharacters = "0123456789,.+-/%:xKMBTs";
+
+    /// <summary>Glyphs made per step of a scene's preparation (a few milliseconds' worth).</summary>
+    private const int PreparedGlyphsPerStep = 40;
+
     private readonly UiAtlas _atlas;
     private readonly UiQuads _quads;
     private readonly FontFace _regular;
@@ -55,6 +61,57 @@ internal sealed class UiRenderer : IDisposable
     public FontFace Bold => _bold;
 
     public SpriteCache Sprites { get; }
+
+    /// <summary>
+    /// Makes the glyphs and sprites a scene's interface will draw, hidden panels included, a batch per
+    /// step: each label's characters at its size, with digits and the signs of amounts for counters, and
+    /// each picture at its band. The scene is built but not shown yet.
+    /// </summary>
+    public IEnumerable<int> Prepare(Scene scene)
+    {
+        var glyphs = new HashSet<(FontFace face, int size, int codepoint)>();
+        var pictures = new HashSet<(string name, int band)>();
+        var layout = new TextLayout();
+        var s = Canvas.scaleFactor;
+        foreach (var root in scene.rootObjects)
+        {
+            foreach (var text in root.gameObject.GetComponentsInChildren<Text>(includeInactive: true))
+            {
+                var rt = text.rectTransform;
+                if (text.fontSize <= 0f || rt == null)
+                    continue;
+                var (face, size) = _texts.SizeOf(text, rt.rect, PixelScale(rt, s), layout);
+                foreach (var c in text.chars)
+                    glyphs.Add((face, size, c));
+                foreach (var c in CounterCharacters)
+                    glyphs.Add((face, size, c));
+            }
+            foreach (var image in root.gameObject.GetComponentsInChildren<UiImage>(includeInactive: true))
+            {
+                if (image.sprite is { } sprite && sprite.name != "panel" && image.rectTransform is { } rt)
+                    pictures.Add((sprite.name, SpriteCache.Band(MathF.Max(rt.rect.width, rt.rect.height) * PixelScale(rt, s))));
+            }
+        }
+        var made = 0;
+        foreach (var (face, size, codepoint) in glyphs)
+        {
+            face.Make(codepoint, size);
+            if (++made % PreparedGlyphsPerStep == 0)
+                yield return made;
+        }
+        foreach (var (name, band) in pictures)
+        {
+            Sprites.Make(name, band);
+            yield return ++made;
+        }
+    }
+
+    /// <summary>Screen pixels per local unit of a rect: its scale in the canvas times the canvas's.</summary>
+    private static float PixelScale(RectTransform rt, float canvasScale)
+    {
+        var m = rt.LocalToCanvas();
+        return MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12) * canvasScale;
+    }
 
     public void Draw(int width, int height)
     {
