@@ -9,6 +9,7 @@ public static class Program
     public static int Main(string[] args)
     {
         Debug.Sink = ConsoleLog.Write;
+        CodeWarmup.Start();
         DesktopOptions options;
         try
         {
