@@ -40,8 +40,11 @@ public sealed class DesktopHost
     /// <summary>Records the duration of every whole frame (engine, drawing and presenting) and its parts, for the benchmark.</summary>
     public FrameTimes? Timing { get; set; }
 
-    /// <summary>Asked after each frame whether it counts for <see cref="Timing"/> (e.g. not while loading); null counts all.</summary>
+    /// <summary>Asked after each frame whether it counts for <see cref="Timing"/> and <see cref="LongestFrameMs"/> (e.g. not while loading); null counts all.</summary>
     public Func<bool>? TimesFrame { get; set; }
+
+    /// <summary>The longest whole frame so far among those that count, in milliseconds (a script checks the session never stalled).</summary>
+    public double LongestFrameMs { get; private set; }
 
     /// <summary>The world's renderer while the window is open.</summary>
     internal WorldRenderer? World => _world;
@@ -107,7 +110,10 @@ public sealed class DesktopHost
             var presentStart = Render();
             var end = Stopwatch.GetTimestamp();
             FrameCount++;
-            if (Timing != null && (TimesFrame == null || TimesFrame()))
+            var counts = TimesFrame == null || TimesFrame();
+            if (counts)
+                LongestFrameMs = Math.Max(LongestFrameMs, Stopwatch.GetElapsedTime(frameStart, end).TotalMilliseconds);
+            if (Timing != null && counts)
             {
                 var lighting = Stopwatch.GetElapsedTime(0, _world!.Batches.LightingTicks).TotalMilliseconds;
                 Timing.Add(new FrameSplit(

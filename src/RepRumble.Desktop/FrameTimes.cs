@@ -41,6 +41,23 @@ public sealed class FrameTimes(int warmup, int count)
         return _sorted[Math.Clamp(rank, 0, _kept - 1)];
     }
 
+    /// <summary>The kept frames longer than <paramref name="milliseconds"/> (at most <paramref name="most"/>), one per line with their parts.</summary>
+    public string Slow(double milliseconds, int most)
+    {
+        var lines = new System.Text.StringBuilder();
+        var shown = 0;
+        for (var i = 0; i < _kept && shown < most; i++)
+        {
+            var f = _frames[i];
+            if (f.Total <= milliseconds)
+                continue;
+            lines.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                $"  frame {i + 1}: {f.Total:F1} ms (logic {f.Logic:F1}, lighting {f.Lighting:F1}, submission {f.Submission:F1}, present {f.Present:F1})"));
+            shown++;
+        }
+        return lines.ToString();
+    }
+
     /// <summary>One line: median, p99, max (and which kept frame it was), then the median of each part.</summary>
     public string Summary(string what) => string.Create(CultureInfo.InvariantCulture,
         $"{what}: median {Percentile(0.5):F2} ms, p99 {Percentile(0.99):F2} ms, max {Max:F2} ms (frame {_worstFrame + 1}) over {_kept} frames; "

@@ -46,7 +46,15 @@ public static class GameLauncher
             Consent = new HouseConsent(options.Consent),
             AnalyticsSink = options.Analytics ? new EventLogSink(options.DataDir, InstallId(prefs)) : null,
         });
+        // Room for a long session; the loading scene's frames are left out, every later one counts.
+        var host = new DesktopHost(options)
+        {
+            Timing = options.Measure ? new FrameTimes(0, 1 << 18) : null,
+            TimesFrame = () => SceneManager.activeScene?.buildIndex != LoadingScene.BuildIndex,
+        };
         ScriptQueries.Register("fps", () => ScriptQueries.Format(Raylib.GetFPS()));
+        // The longest frame after the loading screen: a first session's script checks that nothing stalled.
+        ScriptQueries.Register("maxFrameMs", () => ScriptQueries.Format(host.LongestFrameMs));
         IReadOnlyList<ScriptStep>? steps = null;
         try
         {
@@ -67,12 +75,6 @@ public static class GameLauncher
         using var audio = RaylibAudioBackend.TryCreate();
         AudioSystem.Backend = audio;
 
-        // Room for a long session; the loading scene's frames are left out, every later one counts.
-        var host = new DesktopHost(options)
-        {
-            Timing = options.Measure ? new FrameTimes(0, 1 << 18) : null,
-            TimesFrame = () => SceneManager.activeScene?.buildIndex != LoadingScene.BuildIndex,
-        };
         var runner = steps == null ? null : new ScriptRunner(steps, new ScriptHost(host));
         if (runner != null)
         {
@@ -81,7 +83,10 @@ public static class GameLauncher
         }
         host.Run(() => SceneManager.LoadSceneNow(GameBoot.FirstScene));
         if (host.Timing is { } t)
+        {
             Console.WriteLine(t.Summary("frames"));
+            Console.Write(t.Slow(33.0, 10));
+        }
         if (runner == null)
             return 0;
         if (runner.State == ScriptState.Running)
