@@ -32,34 +32,49 @@ internal static class PrimitiveGeometry
     /// <summary>Rings from pole to pole for a sphere of <paramref name="segments"/> around (kept even for the half-spheres).</summary>
     private static int Rings(int segments) => Math.Max(4, (segments * 3 / 4 + 1) & ~1);
 
-    public static MeshData Sphere(int segments) => Ellipsoid(0f, MathF.PI, Rings(segments), segments);
+    public static MeshData Sphere(int segments) => Ellipsoid(MathF.PI, Rings(segments), segments);
 
     /// <summary>The upper half of the sphere (y ≥ 0), open at its base: the end caps of a capsule.</summary>
-    public static MeshData Hemisphere(int segments) => Ellipsoid(0f, MathF.PI * 0.5f, Rings(segments) / 2, segments);
+    public static MeshData Hemisphere(int segments) => Ellipsoid(MathF.PI * 0.5f, Rings(segments) / 2, segments);
 
-    private static MeshData Ellipsoid(float fromPolar, float toPolar, int rings, int segments)
+    /// <summary>
+    /// Rings of a sphere from the top pole down to <paramref name="toPolar"/>: one vertex at the pole (and
+    /// at the bottom one, for a whole sphere), <paramref name="segments"/> per ring, none repeated along
+    /// the seam. With no texture there is nothing to tell a seam apart, and every vertex saved is work
+    /// saved twice: in the CPU lighting and in the rasteriser's vertex stage.
+    /// </summary>
+    private static MeshData Ellipsoid(float toPolar, int rings, int segments)
     {
         var m = new MeshData();
-        for (var i = 0; i <= rings; i++)
+        var whole = toPolar >= MathF.PI - 1e-4f;
+        var top = m.AddVertex(new Vector3(0f, 0.5f, 0f), Vector3.UnitY);
+        var lastRing = whole ? rings - 1 : rings;
+        for (var i = 1; i <= lastRing; i++)
         {
-            var theta = fromPolar + (toPolar - fromPolar) * i / rings;
-            for (var j = 0; j <= segments; j++)
+            var theta = toPolar * i / rings;
+            for (var j = 0; j < segments; j++)
             {
                 var phi = MathF.Tau * j / segments;
                 var n = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
                 m.AddVertex(n * 0.5f, n);
             }
         }
-        var row = segments + 1;
-        for (var i = 0; i < rings; i++)
+        int Ring(int i, int j) => 1 + (i - 1) * segments + j % segments;
+        for (var j = 0; j < segments; j++)
+            m.AddTriangle(top, Ring(1, j), Ring(1, j + 1), m.Normals[Ring(1, j)] + m.Normals[Ring(1, j + 1)]);
+        for (var i = 1; i < lastRing; i++)
         {
             for (var j = 0; j < segments; j++)
             {
-                int a = i * row + j, b = a + 1, c = a + row + 1, d = a + row;
-                var outward = m.Normals[a] + m.Normals[b] + m.Normals[c] + m.Normals[d];
-                m.AddQuad(a, b, c, d, outward);
+                int a = Ring(i, j), b = Ring(i, j + 1), c = Ring(i + 1, j + 1), d = Ring(i + 1, j);
+                m.AddQuad(a, b, c, d, m.Normals[a] + m.Normals[b] + m.Normals[c] + m.Normals[d]);
             }
         }
+        if (!whole)
+            return m;
+        var bottom = m.AddVertex(new Vector3(0f, -0.5f, 0f), -Vector3.UnitY);
+        for (var j = 0; j < segments; j++)
+            m.AddTriangle(bottom, Ring(lastRing, j), Ring(lastRing, j + 1), m.Normals[Ring(lastRing, j)] + m.Normals[Ring(lastRing, j + 1)]);
         return m;
     }
 
@@ -135,12 +150,12 @@ internal static class PrimitiveGeometry
         return new Vector3(MathF.Cos(phi) * radius, y, MathF.Sin(phi) * radius);
     }
 
-    /// <summary>A side from radius <paramref name="bottom"/> at y −0.5 to <paramref name="top"/> at y 0.5, smooth normals.</summary>
+    /// <summary>A side from radius <paramref name="bottom"/> at y −0.5 to <paramref name="top"/> at y 0.5, smooth normals, no seam repeated.</summary>
     private static void AddSide(MeshData m, float bottom, float top, int segments)
     {
         var slope = bottom - top;
         var first = m.VertexCount;
-        for (var j = 0; j <= segments; j++)
+        for (var j = 0; j < segments; j++)
         {
             var dir = OnCircle(j, segments, 1f, 0f);
             var n = Vector3.Normalize(dir + new Vector3(0f, slope, 0f));
@@ -151,7 +166,8 @@ internal static class PrimitiveGeometry
         }
         for (var j = 0; j < segments; j++)
         {
-            int a = first + j * 2, b = a + 1, c = a + 3, d = a + 2;
+            var k = (j + 1) % segments;
+            int a = first + j * 2, b = a + 1, c = first + k * 2 + 1, d = first + k * 2;
             var outward = m.Normals[a] + m.Normals[d];
             if (top > 0f)
                 m.AddQuad(a, b, c, d, outward);
