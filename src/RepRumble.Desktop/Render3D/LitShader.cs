@@ -27,24 +27,36 @@ internal enum ShaderKind
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Pre-lit geometry is already in world space with its light in its colours: it carries only its
+    // colour and position (for the fog) to the pixels, so the rasteriser interpolates seven values, not thirteen.
     private const string PreLitVertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
         uniform vec4 colDiffuse;
         out vec3 fragPosition;
         out vec4 fragColor;
-        out vec3 fragLight;
-        out vec3 fragAdd;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragPosition = vertexPosition;
             fragColor = colDiffuse * vertexColor;
-            fragLight = vec3(1.0);
-            fragAdd = vec3(0.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string PreLitFragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec4 fragColor;
+        uniform vec3 viewPos;
+        uniform vec4 fog;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 away = fragPosition - viewPos;
+            float f = 1.0 - exp(-dot(away, away) * fog.w * fog.w);
+            finalColor = vec4(mix(fragColor.rgb, fog.rgb, f), fragColor.a);
         }
         """;
 
@@ -148,9 +160,12 @@ internal sealed class LitShader : IDisposable
 
     public LitShader(ShaderKind kind)
     {
-        var fragment = kind == ShaderKind.Dissolving
-            ? FragmentSource.Replace("#version 330", "#version 330\n#define DISSOLVE", StringComparison.Ordinal)
-            : FragmentSource;
+        var fragment = kind switch
+        {
+            ShaderKind.Dissolving => FragmentSource.Replace("#version 330", "#version 330\n#define DISSOLVE", StringComparison.Ordinal),
+            ShaderKind.PreLit => PreLitFragmentSource,
+            _ => FragmentSource,
+        };
         Shader = Raylib.LoadShaderFromMemory(kind == ShaderKind.PreLit ? PreLitVertexSource : VertexSource, fragment);
         if (!Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException("The world shader did not compile.");
