@@ -19,6 +19,9 @@ internal sealed class StaticBatcher(MeshPainter painter, SceneLight light) : IDi
     /// <summary>Static round shapes at least this big (bounding radius, world units) get the finer meshes.</summary>
     private const float FineDetailRadius = 0.75f;
 
+    /// <summary>Static round shapes smaller than this (knobs, small weights, pegs) get the coarse meshes: a few pixels across from the camera.</summary>
+    private const float CoarseDetailRadius = 0.2f;
+
     private readonly record struct Surface(Vector3 Color, Vector3 Emission, bool Unlit);
 
     /// <summary>One merged mesh with its vertices and surfaces by lane, for relighting.</summary>
@@ -162,7 +165,8 @@ internal sealed class StaticBatcher(MeshPainter painter, SceneLight light) : IDi
                 var m = r.material;
                 var surface = new Surface(new Vector3(m.color.r, m.color.g, m.color.b), new Vector3(m.emission.r, m.emission.g, m.emission.b), m.unlit);
                 var world = r.transform.localToWorldMatrix;
-                var detail = ShapeDrawer.BoundingRadius(world) >= FineDetailRadius ? Detail.High : Detail.Low;
+                var radius = ShapeDrawer.BoundingRadius(world);
+                var detail = radius >= FineDetailRadius ? Detail.High : radius >= CoarseDetailRadius ? Detail.Low : Detail.Coarse;
                 var n = painter.Meshes.Parts(r.shape, r.innerRadius, world, detail, parts);
                 for (var i = 0; i < n; i++)
                 {
