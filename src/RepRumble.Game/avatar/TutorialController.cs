@@ -2,7 +2,10 @@ using RepRumble.Engine;
 
 namespace RepRumble.Game;
 
-/// <summary>The first-run tutorial's controller; it carries the power level that opens boxing.</summary>
+/// <summary>
+/// The first-run tutorial's controller; it carries the power level that opens boxing and keeps the
+/// HUD's task button hidden until the first fight is over.
+/// </summary>
 public sealed class TutorialController : Component
 {
     public static TutorialController? i;
@@ -10,7 +13,16 @@ public sealed class TutorialController : Component
     /// <summary>Power level from which the boxing ring opens.</summary>
     public int levelUnlock = 8;
 
+    /// <summary>The HUD's task button.</summary>
+    public GameObject? MissionBtn;
+
     protected override void Awake() => i = this;
+
+    protected override void Start()
+    {
+        if (Services.Prefs.GetInt(PrefKeys.firstTimeFight, 0) == 0)
+            MissionBtn?.SetActive(false);
+    }
 
     protected override void OnDestroy()
     {
