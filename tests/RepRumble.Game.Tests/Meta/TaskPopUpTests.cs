@@ -40,6 +40,19 @@ public sealed class TaskPopUpTests : IDisposable
     private static InfoDailyTask Row(ScrollRect list, int place) => list.RowFor(place)!.GetComponent<InfoDailyTask>()!;
 
     [Fact]
+    public void The_task_button_stays_hidden_until_the_first_fight_and_the_cheat_tab_can_end_that_wait()
+    {
+        Gym(firstFightDone: false);
+        Assert.False(MissionBtn.activeSelf);
+        for (var n = 0; n < GameManager.i!.cheatTabUnlockCount; n++)
+            GameManager.i.ShowCheatTab();
+        Host.Run(0.4f);
+        Host.Click("firstFightBtn");
+        Assert.True(MissionBtn.activeInHierarchy);
+        Assert.Equal(1, _game.Prefs.GetInt(PrefKeys.firstTimeFight));
+    }
+
+    [Fact]
     public void The_button_pops_the_pop_up_in_with_its_sound_showing_the_five_daily_rows_and_the_close_pops_it_away()
     {
         Gym();
