@@ -1,0 +1,164 @@
+using System.Data.Common;
+using RepRumble.Server.Storage;
+
+namespace RepRumble.Server.Boards;
+
+/// <summary>
+/// SQL of the entries and score_counts tables. score_counts holds how many entries of a board have each score,
+/// kept in step with entries in the same transaction; ranks and totals are sums over it, so they cost the
+/// number of distinct scores rather than the number of entries.
+/// </summary>
+public sealed class BoardStore(Database database)
+{
+    public sealed record Entry(double Score, long ReachedAt);
+
+    public sealed record Submitter(Progress Progress, Entry? Entry);
+
+    public sealed record Row(long PlayerId, double Score, string Record, string PlayerName);
+
+    public sealed record RankedRow(long Ahead, Row Row);
+
+    /// <summary>Where a page starts: the highest score it can hold and how many entries with that score come before it.</summary>
+    public sealed record PageStart(long Total, double? Edge, long Skip);
+
+    /// <summary>The player's progress and entry on the board, with the player's row locked until the transaction ends.</summary>
+    public async Task<Submitter?> LockSubmitterAsync(DbSession session, Board board, long playerId, CancellationToken cancel)
+    {
+        await using var command = session.Sql("""
+            SELECT p.wins, p.wins_at, p.kills, p.kills_at, e.score, e.reached_at
+            FROM players p LEFT JOIN entries e ON e.board = @board AND e.player_id = p.id
+            WHERE p.id = @player
+            """ + database.ForUpdate("p"))
+            .With("@board", board.Id).With("@player", playerId);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        if (!await reader.ReadAsync(cancel))
+            return null;
+        var progress = new Progress(reader.NullableLong(0), reader.NullableLong(1), reader.NullableLong(2), reader.NullableLong(3));
+        return new Submitter(progress, reader.IsDBNull(4) ? null : new Entry(reader.GetDouble(4), reader.GetInt64(5)));
+    }
+
+    public async Task SaveAsync(DbSession session, Board board, long playerId, Entry entry, string record, long now, CancellationToken cancel)
+    {
+        await session.Sql("""
+            INSERT INTO entries (board, player_id, score, reached_at, updated_at, record)
+            VALUES (@board, @player, @score, @reached, @now, @record)
+            ON CONFLICT (board, player_id) DO UPDATE SET
+                score = excluded.score, reached_at = excluded.reached_at, updated_at = excluded.updated_at, record = excluded.record
+            """)
+            .With("@board", board.Id).With("@player", playerId).With("@score", entry.Score)
+            .With("@reached", entry.ReachedAt).With("@now", now).With("@record", record)
+            .RunAsync(cancel);
+    }
+
+    /// <summary>
+    /// Moves one entry's count from one score to another. The two rows are always locked in ascending score
+    /// order, so two players crossing each other's scores cannot deadlock.
+    /// </summary>
+    public async Task MoveCountAsync(DbSession session, Board board, double? from, double to, CancellationToken cancel)
+    {
+        if (from is { } old && old < to)
+            await DecrementAsync(session, board.Id, old, cancel);
+        await session.Sql("""
+            INSERT INTO score_counts (board, score, n) VALUES (@board, @score, 1)
+            ON CONFLICT (board, score) DO UPDATE SET n = score_counts.n + 1
+            """)
+            .With("@board", board.Id).With("@score", to)
+            .RunAsync(cancel);
+        if (from is { } older && older > to)
+            await DecrementAsync(session, board.Id, older, cancel);
+    }
+
+    public Task<int> SaveProgressAsync(DbSession session, long playerId, Progress progress, CancellationToken cancel) =>
+        session.Sql("UPDATE players SET wins = @wins, wins_at = @winsAt, kills = @kills, kills_at = @killsAt WHERE id = @player")
+            .With("@wins", progress.Wins).With("@winsAt", progress.WinsAt)
+            .With("@kills", progress.Kills).With("@killsAt", progress.KillsAt)
+            .With("@player", playerId)
+            .RunAsync(cancel);
+
+    /// <summary>Takes the player off every board, counts included.</summary>
+    public async Task RemovePlayerAsync(DbSession session, long playerId, CancellationToken cancel)
+    {
+        var held = new List<(short Board, double Score)>();
+        await using (var command = session.Sql("SELECT board, score FROM entries WHERE player_id = @player ORDER BY board")
+            .With("@player", playerId))
+        await using (var reader = await command.ExecuteReaderAsync(cancel))
+        {
+            while (await reader.ReadAsync(cancel))
+                held.Add((reader.GetInt16(0), reader.GetDouble(1)));
+        }
+        foreach (var (board, score) in held)
+            await DecrementAsync(session, board, score, cancel);
+        await session.Sql("DELETE FROM entries WHERE player_id = @player").With("@player", playerId).RunAsync(cancel);
+    }
+
+    /// <summary>The board's total, and where the entry at <paramref name="offset"/> (0-based) sits: its score and its place among equal scores.</summary>
+    public async Task<PageStart> FindPageStartAsync(DbSession session, Board board, long offset, CancellationToken cancel)
+    {
+        await using (var command = session.Sql("""
+            SELECT score, ahead, total FROM (
+                SELECT score, n,
+                       SUM(n) OVER (ORDER BY score DESC ROWS UNBOUNDED PRECEDING) - n AS ahead,
+                       SUM(n) OVER () AS total
+                FROM score_counts WHERE board = @board AND n > 0
+            ) counts
+            WHERE ahead + n > @offset
+            ORDER BY score DESC
+            LIMIT 1
+            """)
+            .With("@board", board.Id).With("@offset", offset))
+        await using (var reader = await command.ExecuteReaderAsync(cancel))
+        {
+            if (await reader.ReadAsync(cancel))
+                return new PageStart(Convert.ToInt64(reader.GetValue(2)), reader.GetDouble(0), offset - Convert.ToInt64(reader.GetValue(1)));
+        }
+        // Past the end: only the total is left to tell.
+        var total = await session.Sql("SELECT COALESCE(SUM(n), 0) FROM score_counts WHERE board = @board")
+            .With("@board", board.Id).LongAsync(cancel);
+        return new PageStart(total, null, 0);
+    }
+
+    /// <summary>Up to <paramref name="limit"/> entries in rank order from <paramref name="start"/>.</summary>
+    public async Task<List<Row>> PageAsync(DbSession session, Board board, PageStart start, int limit, CancellationToken cancel)
+    {
+        var rows = new List<Row>(Math.Min(limit, 128));
+        if (start.Edge is not { } edge)
+            return rows;
+        await using var command = session.Sql("""
+            SELECT e.player_id, e.score, e.record, p.name
+            FROM entries e JOIN players p ON p.id = e.player_id
+            WHERE e.board = @board AND e.score <= @edge
+            ORDER BY e.score DESC, e.reached_at, e.player_id
+            LIMIT @limit OFFSET @skip
+            """)
+            .With("@board", board.Id).With("@edge", edge).With("@limit", limit).With("@skip", start.Skip);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        while (await reader.ReadAsync(cancel))
+            rows.Add(ReadRow(reader, 0));
+        return rows;
+    }
+
+    /// <summary>The player's entry and how many entries rank ahead of it, or null when the player has none on the board.</summary>
+    public async Task<RankedRow?> FindRankedAsync(DbSession session, Board board, long playerId, CancellationToken cancel)
+    {
+        await using var command = session.Sql("""
+            SELECT
+                (SELECT COALESCE(SUM(c.n), 0) FROM score_counts c WHERE c.board = e.board AND c.score > e.score)
+                + (SELECT COUNT(*) FROM entries t
+                   WHERE t.board = e.board AND t.score = e.score AND (t.reached_at, t.player_id) < (e.reached_at, e.player_id)),
+                e.player_id, e.score, e.record, p.name
+            FROM entries e JOIN players p ON p.id = e.player_id
+            WHERE e.board = @board AND e.player_id = @player
+            """)
+            .With("@board", board.Id).With("@player", playerId);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        return await reader.ReadAsync(cancel) ? new RankedRow(Convert.ToInt64(reader.GetValue(0)), ReadRow(reader, 1)) : null;
+    }
+
+    private static Row ReadRow(DbDataReader reader, int first) =>
+        new(reader.GetInt64(first), reader.GetDouble(first + 1), reader.GetString(first + 2), reader.GetString(first + 3));
+
+    private static Task<int> DecrementAsync(DbSession session, short board, double score, CancellationToken cancel) =>
+        session.Sql("UPDATE score_counts SET n = n - 1 WHERE board = @board AND score = @score")
+            .With("@board", board).With("@score", score)
+            .RunAsync(cancel);
+}

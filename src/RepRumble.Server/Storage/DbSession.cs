@@ -1,0 +1,24 @@
+using System.Data.Common;
+
+namespace RepRumble.Server.Storage;
+
+/// <summary>An open connection with its transaction; disposing without <see cref="CommitAsync"/> rolls back.</summary>
+public sealed class DbSession(DbConnection connection, DbTransaction transaction, IDisposable? writeTurn) : IAsyncDisposable
+{
+    public DbCommand Sql(string text)
+    {
+        var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = text;
+        return command;
+    }
+
+    public Task CommitAsync(CancellationToken cancel) => transaction.CommitAsync(cancel);
+
+    public async ValueTask DisposeAsync()
+    {
+        await transaction.DisposeAsync();
+        await connection.DisposeAsync();
+        writeTurn?.Dispose();
+    }
+}
