@@ -4,14 +4,15 @@ using System.Text.Json.Serialization;
 namespace RepRumble.Online.Contracts;
 
 /// <summary>
-/// Source-generated JSON for every request and response. Strict on input: a missing or null member, or a key
-/// given twice, is an error rather than a silent default.
+/// Source-generated JSON for every request and response. Strict on input: a missing or null member, a key
+/// given twice, or a number sent as a string is an error rather than a silent default.
 /// </summary>
 [JsonSourceGenerationOptions(
     JsonSerializerDefaults.Web,
     RespectNullableAnnotations = true,
     RespectRequiredConstructorParameters = true,
-    AllowDuplicateProperties = false)]
+    AllowDuplicateProperties = false,
+    NumberHandling = JsonNumberHandling.Strict)]
 [JsonSerializable(typeof(DeviceSignInRequest))]
 [JsonSerializable(typeof(CredentialsRequest))]
 [JsonSerializable(typeof(RefreshTokenRequest))]

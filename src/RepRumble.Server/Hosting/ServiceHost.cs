@@ -88,7 +88,7 @@ public static class ServiceHost
                 forwarded.KnownProxies.Add(System.Net.IPAddress.Parse(proxy));
         });
 
-        services.AddProblemDetails();
+        services.AddProblemDetails(problems => problems.CustomizeProblemDetails = ProblemDefaults.Fill);
         services.ConfigureHttpJsonOptions(json => json.SerializerOptions.TypeInfoResolverChain.Insert(0, OnlineJsonContext.Default));
         services.AddOpenApi(openApi =>
         {

@@ -8,7 +8,8 @@ namespace RepRumble.Server.Http;
 
 /// <summary>
 /// Reads a JSON request body with the size cap and a clear answer for each way it can be wrong. The body is
-/// read here rather than bound by the framework, whose binding failures answer with an empty 400.
+/// read here rather than bound by the framework, whose binding failures answer with an empty 400. (A body
+/// that is not application/json never gets here: routing answers 415 from the route's Accepts metadata.)
 /// </summary>
 public static class JsonBody
 {
@@ -16,8 +17,6 @@ public static class JsonBody
     {
         var request = context.Request;
         var max = context.RequestServices.GetRequiredService<IOptions<HttpLimits>>().Value.MaxBodyBytes;
-        if (!request.HasJsonContentType())
-            return new Refusal(StatusCodes.Status415UnsupportedMediaType, "Send the body as application/json.");
         var tooLarge = new Refusal(StatusCodes.Status413PayloadTooLarge, $"The body may have at most {max} bytes.");
         if (request.ContentLength > max)
             return tooLarge;
