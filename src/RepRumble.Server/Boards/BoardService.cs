@@ -40,11 +40,9 @@ public sealed partial class BoardService(Database database, BoardStore store, Ch
         var kept = board.Keep == KeepRule.Best && old is not null && old.Score >= score ? old.Score : score;
         var changed = old is null || old.Score != kept;
         var stamp = now.ToStored();
-        await store.SaveAsync(session, board, playerId, new BoardStore.Entry(kept, changed ? stamp : old!.ReachedAt), record.Json, stamp, cancel);
-        if (changed)
-            await store.MoveCountAsync(session, board, old?.Score, kept, cancel);
-        if (checkedProgress.Value != submitter.Progress)
-            await store.SaveProgressAsync(session, playerId, checkedProgress.Value!, cancel);
+        var progress = checkedProgress.Value != submitter.Progress ? checkedProgress.Value : null;
+        await store.SaveSubmissionAsync(session, board, playerId, new BoardStore.Entry(kept, changed ? stamp : old!.ReachedAt), record.Json, stamp,
+            changed, old?.Score, progress, cancel);
         await session.CommitAsync(cancel);
         return new SubmitScoreResponse(board.Name, kept, changed);
     }

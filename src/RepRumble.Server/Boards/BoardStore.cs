@@ -37,43 +37,48 @@ public sealed class BoardStore(Database database)
         return new Submitter(progress, reader.IsDBNull(4) ? null : new Entry(reader.GetDouble(4), reader.GetInt64(5)));
     }
 
-    public async Task SaveAsync(DbSession session, Board board, long playerId, Entry entry, string record, long now, CancellationToken cancel)
+    /// <summary>
+    /// Writes an accepted submission in one round trip: the entry, the move of its count from
+    /// <paramref name="oldScore"/> (null for a first entry) when the score changed, and the player's progress
+    /// when given. The two count rows are locked in ascending score order, so two players crossing each other's scores
+    /// cannot deadlock.
+    /// </summary>
+    public async Task SaveSubmissionAsync(
+        DbSession session, Board board, long playerId, Entry entry, string record, long now, bool changed, double? oldScore, Progress? progress,
+        CancellationToken cancel)
     {
-        await session.Sql("""
+        var sql = new List<string>
+        {
+            """
             INSERT INTO entries (board, player_id, score, reached_at, updated_at, record)
             VALUES (@board, @player, @score, @reached, @now, @record)
             ON CONFLICT (board, player_id) DO UPDATE SET
                 score = excluded.score, reached_at = excluded.reached_at, updated_at = excluded.updated_at, record = excluded.record
-            """)
-            .With("@board", board.Id).With("@player", playerId).With("@score", entry.Score)
-            .With("@reached", entry.ReachedAt).With("@now", now).With("@record", record)
+            """,
+        };
+        if (changed)
+        {
+            const string increment = """
+                INSERT INTO score_counts (board, score, n) VALUES (@board, @score, 1)
+                ON CONFLICT (board, score) DO UPDATE SET n = score_counts.n + 1
+                """;
+            const string decrement = "UPDATE score_counts SET n = n - 1 WHERE board = @board AND score = @old";
+            if (oldScore is { } old && old < entry.Score)
+                sql.AddRange([decrement, increment]);
+            else if (oldScore is not null)
+                sql.AddRange([increment, decrement]);
+            else
+                sql.Add(increment);
+        }
+        if (progress is not null)
+            sql.Add("UPDATE players SET wins = @wins, wins_at = @winsAt, kills = @kills, kills_at = @killsAt WHERE id = @player");
+
+        await session.Sql(string.Join(";\n", sql))
+            .With("@board", board.Id).With("@player", playerId).With("@score", entry.Score).With("@reached", entry.ReachedAt)
+            .With("@now", now).With("@record", record).With("@old", oldScore)
+            .With("@wins", progress?.Wins).With("@winsAt", progress?.WinsAt).With("@kills", progress?.Kills).With("@killsAt", progress?.KillsAt)
             .RunAsync(cancel);
     }
-
-    /// <summary>
-    /// Moves one entry's count from one score to another. The two rows are always locked in ascending score
-    /// order, so two players crossing each other's scores cannot deadlock.
-    /// </summary>
-    public async Task MoveCountAsync(DbSession session, Board board, double? from, double to, CancellationToken cancel)
-    {
-        if (from is { } old && old < to)
-            await DecrementAsync(session, board.Id, old, cancel);
-        await session.Sql("""
-            INSERT INTO score_counts (board, score, n) VALUES (@board, @score, 1)
-            ON CONFLICT (board, score) DO UPDATE SET n = score_counts.n + 1
-            """)
-            .With("@board", board.Id).With("@score", to)
-            .RunAsync(cancel);
-        if (from is { } older && older > to)
-            await DecrementAsync(session, board.Id, older, cancel);
-    }
-
-    public Task<int> SaveProgressAsync(DbSession session, long playerId, Progress progress, CancellationToken cancel) =>
-        session.Sql("UPDATE players SET wins = @wins, wins_at = @winsAt, kills = @kills, kills_at = @killsAt WHERE id = @player")
-            .With("@wins", progress.Wins).With("@winsAt", progress.WinsAt)
-            .With("@kills", progress.Kills).With("@killsAt", progress.KillsAt)
-            .With("@player", playerId)
-            .RunAsync(cancel);
 
     /// <summary>Takes the player off every board, counts included.</summary>
     public async Task RemovePlayerAsync(DbSession session, long playerId, CancellationToken cancel)
@@ -94,27 +99,24 @@ public sealed class BoardStore(Database database)
     /// <summary>The board's total, and where the entry at <paramref name="offset"/> (0-based) sits: its score and its place among equal scores.</summary>
     public async Task<PageStart> FindPageStartAsync(DbSession session, Board board, long offset, CancellationToken cancel)
     {
-        await using (var command = session.Sql("""
-            SELECT score, ahead, total FROM (
-                SELECT score, n,
-                       SUM(n) OVER (ORDER BY score DESC ROWS UNBOUNDED PRECEDING) - n AS ahead,
-                       SUM(n) OVER () AS total
-                FROM score_counts WHERE board = @board AND n > 0
-            ) counts
-            WHERE ahead + n > @offset
-            ORDER BY score DESC
-            LIMIT 1
-            """)
-            .With("@board", board.Id).With("@offset", offset))
-        await using (var reader = await command.ExecuteReaderAsync(cancel))
-        {
-            if (await reader.ReadAsync(cancel))
-                return new PageStart(Convert.ToInt64(reader.GetValue(2)), reader.GetDouble(0), offset - Convert.ToInt64(reader.GetValue(1)));
-        }
-        // Past the end: only the total is left to tell.
         var total = await session.Sql("SELECT COALESCE(SUM(n), 0) FROM score_counts WHERE board = @board")
             .With("@board", board.Id).LongAsync(cancel);
-        return new PageStart(total, null, 0);
+        if (offset >= total)
+            return new PageStart(total, null, 0);
+        // Walk the counts from the top until they pass the offset: one row for the first page, a few hundred
+        // for the last page of a large board, never the entries themselves.
+        await using var command = session.Sql("SELECT score, n FROM score_counts WHERE board = @board AND n > 0 ORDER BY score DESC")
+            .With("@board", board.Id);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        var ahead = 0L;
+        while (await reader.ReadAsync(cancel))
+        {
+            var count = reader.GetInt64(1);
+            if (ahead + count > offset)
+                return new PageStart(total, reader.GetDouble(0), offset - ahead);
+            ahead += count;
+        }
+        throw new InvalidOperationException($"The score counts of board {board.Name} add up to {total} but end before {offset}.");
     }
 
     /// <summary>Up to <paramref name="limit"/> entries in rank order from <paramref name="start"/>.</summary>

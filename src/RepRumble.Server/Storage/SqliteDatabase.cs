@@ -78,7 +78,9 @@ public sealed class SqliteDatabase : Database
         await connection.OpenAsync(cancel);
         await using var command = connection.CreateCommand();
         // With WAL, NORMAL syncs at checkpoints rather than at every commit; a crash of the process loses nothing.
-        command.CommandText = "PRAGMA synchronous=NORMAL";
+        // Memory-mapped reads share the OS page cache instead of copying pages into each connection's small cache,
+        // which a page of 500 entries spread over the file would otherwise overflow.
+        command.CommandText = "PRAGMA synchronous=NORMAL; PRAGMA mmap_size=1073741824";
         await command.ExecuteNonQueryAsync(cancel);
         return connection;
     }
