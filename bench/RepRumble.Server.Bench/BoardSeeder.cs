@@ -30,7 +30,7 @@ public static class BoardSeeder
         foreach (var sql in new[]
         {
             $"INSERT INTO players (id, name, created_at) SELECT {FirstId} + i, 'Seed' || i, 0 FROM {numbers}",
-            $"INSERT INTO entries (board, player_id, score, reached_at, updated_at, record) SELECT 0, {FirstId} + i, {score}, {reached}, 0, @record FROM {numbers}",
+            $"INSERT INTO entries (board, player_id, player_name, score, reached_at, updated_at, record) SELECT 0, {FirstId} + i, 'Seed' || i, {score}, {reached}, 0, @record FROM {numbers}",
             $"""
             INSERT INTO score_counts (board, score, n)
             SELECT board, score, COUNT(*) FROM entries WHERE board = 0 AND player_id > {FirstId} GROUP BY board, score

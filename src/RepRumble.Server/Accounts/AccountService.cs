@@ -138,6 +138,7 @@ public sealed partial class AccountService(
         try
         {
             await accounts.LinkAsync(session, playerId, request.UserName, hash, cancel);
+            await boards.RenameAsync(session, playerId, request.UserName, cancel);
         }
         catch (DbException error) when (database.IsUniqueViolation(error))
         {

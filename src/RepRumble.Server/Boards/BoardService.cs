@@ -41,7 +41,7 @@ public sealed partial class BoardService(Database database, BoardStore store, Ch
         var changed = old is null || old.Score != kept;
         var stamp = now.ToStored();
         var progress = checkedProgress.Value != submitter.Progress ? checkedProgress.Value : null;
-        await store.SaveSubmissionAsync(session, board, playerId, new BoardStore.Entry(kept, changed ? stamp : old!.ReachedAt), record.Json, stamp,
+        await store.SaveSubmissionAsync(session, board, playerId, submitter.Name, new BoardStore.Entry(kept, changed ? stamp : old!.ReachedAt), record.Json, stamp,
             changed, old?.Score, progress, cancel);
         await session.CommitAsync(cancel);
         return new SubmitScoreResponse(board.Name, kept, changed);
@@ -50,9 +50,8 @@ public sealed partial class BoardService(Database database, BoardStore store, Ch
     public async Task<BoardPage> PageAsync(Board board, long offset, int limit, CancellationToken cancel)
     {
         await using var session = await database.ReadAsync(cancel);
-        var start = await store.FindPageStartAsync(session, board, offset, cancel);
-        var rows = await store.PageAsync(session, board, start, limit, cancel);
-        return new BoardPage(board.Name, offset, limit, start.Total, Rank(rows, offset));
+        var (total, rows) = await store.PageAsync(session, board, offset, limit, cancel);
+        return new BoardPage(board.Name, offset, limit, total, Rank(rows, offset));
     }
 
     public async Task<Outcome<BoardEntry>> EntryAsync(Board board, long playerId, CancellationToken cancel)
@@ -71,9 +70,8 @@ public sealed partial class BoardService(Database database, BoardStore store, Ch
             return NoEntry(board);
         var offset = Math.Max(0, ranked.Ahead - span);
         var limit = (int)(ranked.Ahead - offset) + 1 + span;
-        var start = await store.FindPageStartAsync(session, board, offset, cancel);
-        var rows = await store.PageAsync(session, board, start, limit, cancel);
-        return new BoardPage(board.Name, offset, limit, start.Total, Rank(rows, offset));
+        var (total, rows) = await store.PageAsync(session, board, offset, limit, cancel);
+        return new BoardPage(board.Name, offset, limit, total, Rank(rows, offset));
     }
 
     private static Refusal NoEntry(Board board) => Refusal.NotFound($"The player has no entry on {board.Name}.");

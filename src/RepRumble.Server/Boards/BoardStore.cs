@@ -12,20 +12,17 @@ public sealed class BoardStore(Database database)
 {
     public sealed record Entry(double Score, long ReachedAt);
 
-    public sealed record Submitter(Progress Progress, Entry? Entry);
+    public sealed record Submitter(string Name, Progress Progress, Entry? Entry);
 
     public sealed record Row(long PlayerId, double Score, string Record, string PlayerName);
 
     public sealed record RankedRow(long Ahead, Row Row);
 
-    /// <summary>Where a page starts: the highest score it can hold and how many entries with that score come before it.</summary>
-    public sealed record PageStart(long Total, double? Edge, long Skip);
-
     /// <summary>The player's progress and entry on the board, with the player's row locked until the transaction ends.</summary>
     public async Task<Submitter?> LockSubmitterAsync(DbSession session, Board board, long playerId, CancellationToken cancel)
     {
         await using var command = session.Sql("""
-            SELECT p.wins, p.wins_at, p.kills, p.kills_at, e.score, e.reached_at
+            SELECT p.wins, p.wins_at, p.kills, p.kills_at, e.score, e.reached_at, p.name
             FROM players p LEFT JOIN entries e ON e.board = @board AND e.player_id = p.id
             WHERE p.id = @player
             """ + database.ForUpdate("p"))
@@ -34,7 +31,7 @@ public sealed class BoardStore(Database database)
         if (!await reader.ReadAsync(cancel))
             return null;
         var progress = new Progress(reader.NullableLong(0), reader.NullableLong(1), reader.NullableLong(2), reader.NullableLong(3));
-        return new Submitter(progress, reader.IsDBNull(4) ? null : new Entry(reader.GetDouble(4), reader.GetInt64(5)));
+        return new Submitter(reader.GetString(6), progress, reader.IsDBNull(4) ? null : new Entry(reader.GetDouble(4), reader.GetInt64(5)));
     }
 
     /// <summary>
@@ -44,16 +41,17 @@ public sealed class BoardStore(Database database)
     /// cannot deadlock.
     /// </summary>
     public async Task SaveSubmissionAsync(
-        DbSession session, Board board, long playerId, Entry entry, string record, long now, bool changed, double? oldScore, Progress? progress,
-        CancellationToken cancel)
+        DbSession session, Board board, long playerId, string playerName, Entry entry, string record, long now, bool changed, double? oldScore,
+        Progress? progress, CancellationToken cancel)
     {
         var sql = new List<string>
         {
             """
-            INSERT INTO entries (board, player_id, score, reached_at, updated_at, record)
-            VALUES (@board, @player, @score, @reached, @now, @record)
+            INSERT INTO entries (board, player_id, player_name, score, reached_at, updated_at, record)
+            VALUES (@board, @player, @name, @score, @reached, @now, @record)
             ON CONFLICT (board, player_id) DO UPDATE SET
-                score = excluded.score, reached_at = excluded.reached_at, updated_at = excluded.updated_at, record = excluded.record
+                player_name = excluded.player_name, score = excluded.score, reached_at = excluded.reached_at,
+                updated_at = excluded.updated_at, record = excluded.record
             """,
         };
         if (changed)
@@ -74,11 +72,17 @@ public sealed class BoardStore(Database database)
             sql.Add("UPDATE players SET wins = @wins, wins_at = @winsAt, kills = @kills, kills_at = @killsAt WHERE id = @player");
 
         await session.Sql(string.Join(";\n", sql))
-            .With("@board", board.Id).With("@player", playerId).With("@score", entry.Score).With("@reached", entry.ReachedAt)
+            .With("@board", board.Id).With("@player", playerId).With("@name", playerName).With("@score", entry.Score).With("@reached", entry.ReachedAt)
             .With("@now", now).With("@record", record).With("@old", oldScore)
             .With("@wins", progress?.Wins).With("@winsAt", progress?.WinsAt).With("@kills", progress?.Kills).With("@killsAt", progress?.KillsAt)
             .RunAsync(cancel);
     }
+
+    /// <summary>Entries carry the player's name so that pages need not join the players; this keeps them in step.</summary>
+    public Task<int> RenameAsync(DbSession session, long playerId, string name, CancellationToken cancel) =>
+        session.Sql("UPDATE entries SET player_name = @name WHERE player_id = @player")
+            .With("@name", name).With("@player", playerId)
+            .RunAsync(cancel);
 
     /// <summary>Takes the player off every board, counts included.</summary>
     public async Task RemovePlayerAsync(DbSession session, long playerId, CancellationToken cancel)
@@ -96,47 +100,42 @@ public sealed class BoardStore(Database database)
         await session.Sql("DELETE FROM entries WHERE player_id = @player").With("@player", playerId).RunAsync(cancel);
     }
 
-    /// <summary>The board's total, and where the entry at <paramref name="offset"/> (0-based) sits: its score and its place among equal scores.</summary>
-    public async Task<PageStart> FindPageStartAsync(DbSession session, Board board, long offset, CancellationToken cancel)
+    /// <summary>
+    /// The board's total and up to <paramref name="limit"/> entries in rank order from <paramref name="offset"/>
+    /// (0-based), in one round trip. The score counts, summed from the top, give the score at the offset and
+    /// how many entries with that score come before it; the entries themselves are only read from there on,
+    /// and the ones skipped among equal scores are skipped in the index, without their rows.
+    /// </summary>
+    public async Task<(long Total, List<Row> Rows)> PageAsync(DbSession session, Board board, long offset, int limit, CancellationToken cancel)
     {
-        var total = await session.Sql("SELECT COALESCE(SUM(n), 0) FROM score_counts WHERE board = @board")
-            .With("@board", board.Id).LongAsync(cancel);
-        if (offset >= total)
-            return new PageStart(total, null, 0);
-        // Walk the counts from the top until they pass the offset: one row for the first page, a few hundred
-        // for the last page of a large board, never the entries themselves.
-        await using var command = session.Sql("SELECT score, n FROM score_counts WHERE board = @board AND n > 0 ORDER BY score DESC")
-            .With("@board", board.Id);
-        await using var reader = await command.ExecuteReaderAsync(cancel);
-        var ahead = 0L;
-        while (await reader.ReadAsync(cancel))
-        {
-            var count = reader.GetInt64(1);
-            if (ahead + count > offset)
-                return new PageStart(total, reader.GetDouble(0), offset - ahead);
-            ahead += count;
-        }
-        throw new InvalidOperationException($"The score counts of board {board.Name} add up to {total} but end before {offset}.");
-    }
-
-    /// <summary>Up to <paramref name="limit"/> entries in rank order from <paramref name="start"/>.</summary>
-    public async Task<List<Row>> PageAsync(DbSession session, Board board, PageStart start, int limit, CancellationToken cancel)
-    {
-        var rows = new List<Row>(Math.Min(limit, 128));
-        if (start.Edge is not { } edge)
-            return rows;
         await using var command = session.Sql("""
-            SELECT e.player_id, e.score, e.record, p.name
-            FROM entries e JOIN players p ON p.id = e.player_id
-            WHERE e.board = @board AND e.score <= @edge
+            SELECT COALESCE(SUM(n), 0) FROM score_counts WHERE board = @board;
+            WITH edge AS (
+                SELECT score, upto - n AS ahead FROM (
+                    SELECT score, n, SUM(n) OVER (ORDER BY score DESC ROWS UNBOUNDED PRECEDING) AS upto
+                    FROM score_counts WHERE board = @board AND n > 0
+                ) counts
+                WHERE upto > @offset ORDER BY score DESC LIMIT 1
+            )
+            SELECT e.player_id, e.score, e.record, e.player_name
+            FROM (
+                SELECT player_id FROM entries
+                WHERE board = @board AND score <= (SELECT score FROM edge)
+                ORDER BY score DESC, reached_at, player_id
+                LIMIT @limit OFFSET COALESCE((SELECT @offset - ahead FROM edge), 0)
+            ) page
+            JOIN entries e ON e.board = @board AND e.player_id = page.player_id
             ORDER BY e.score DESC, e.reached_at, e.player_id
-            LIMIT @limit OFFSET @skip
             """)
-            .With("@board", board.Id).With("@edge", edge).With("@limit", limit).With("@skip", start.Skip);
+            .With("@board", board.Id).With("@offset", offset).With("@limit", limit);
         await using var reader = await command.ExecuteReaderAsync(cancel);
+        await reader.ReadAsync(cancel);
+        var total = Convert.ToInt64(reader.GetValue(0));
+        await reader.NextResultAsync(cancel);
+        var rows = new List<Row>(Math.Min(limit, 128));
         while (await reader.ReadAsync(cancel))
             rows.Add(ReadRow(reader, 0));
-        return rows;
+        return (total, rows);
     }
 
     /// <summary>The player's entry and how many entries rank ahead of it, or null when the player has none on the board.</summary>
@@ -147,8 +146,8 @@ public sealed class BoardStore(Database database)
                 (SELECT COALESCE(SUM(c.n), 0) FROM score_counts c WHERE c.board = e.board AND c.score > e.score)
                 + (SELECT COUNT(*) FROM entries t
                    WHERE t.board = e.board AND t.score = e.score AND (t.reached_at, t.player_id) < (e.reached_at, e.player_id)),
-                e.player_id, e.score, e.record, p.name
-            FROM entries e JOIN players p ON p.id = e.player_id
+                e.player_id, e.score, e.record, e.player_name
+            FROM entries e
             WHERE e.board = @board AND e.player_id = @player
             """)
             .With("@board", board.Id).With("@player", playerId);

@@ -18,7 +18,10 @@ public abstract class Database : IAsyncDisposable
     /// <summary>A transaction that will write; writers of the same rows wait for each other.</summary>
     public abstract Task<DbSession> WriteAsync(CancellationToken cancel);
 
-    /// <summary>A read-only transaction whose statements all see one snapshot.</summary>
+    /// <summary>
+    /// A connection for reads, outside any transaction: each statement sees what was committed when it began.
+    /// A read that must be consistent in itself is one statement (a page with its total is one batch).
+    /// </summary>
     public abstract Task<DbSession> ReadAsync(CancellationToken cancel);
 
     /// <summary>Runs once at start, before the schema is created.</summary>

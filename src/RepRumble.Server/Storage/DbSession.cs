@@ -2,8 +2,8 @@ using System.Data.Common;
 
 namespace RepRumble.Server.Storage;
 
-/// <summary>An open connection with its transaction; disposing without <see cref="CommitAsync"/> rolls back.</summary>
-public sealed class DbSession(DbConnection connection, DbTransaction transaction, IDisposable? writeTurn) : IAsyncDisposable
+/// <summary>An open connection, with its transaction when it writes; disposing without <see cref="CommitAsync"/> rolls back.</summary>
+public sealed class DbSession(DbConnection connection, DbTransaction? transaction, IDisposable? writeTurn) : IAsyncDisposable
 {
     public DbCommand Sql(string text)
     {
@@ -13,11 +13,13 @@ public sealed class DbSession(DbConnection connection, DbTransaction transaction
         return command;
     }
 
-    public Task CommitAsync(CancellationToken cancel) => transaction.CommitAsync(cancel);
+    public Task CommitAsync(CancellationToken cancel) =>
+        (transaction ?? throw new InvalidOperationException("A read session has nothing to commit.")).CommitAsync(cancel);
 
     public async ValueTask DisposeAsync()
     {
-        await transaction.DisposeAsync();
+        if (transaction is not null)
+            await transaction.DisposeAsync();
         await connection.DisposeAsync();
         writeTurn?.Dispose();
     }

@@ -4,7 +4,7 @@ using Npgsql;
 
 namespace RepRumble.Server.Storage;
 
-/// <summary>PostgreSQL through Npgsql: row locks order the writers of one player, and reads run on a repeatable snapshot.</summary>
+/// <summary>PostgreSQL through Npgsql: row locks order the writers of one player; reads take no transaction, saving a round trip.</summary>
 public sealed class PostgresDatabase : Database
 {
     // Any fixed number; it only has to be the same for every instance of the service.
@@ -36,8 +36,7 @@ public sealed class PostgresDatabase : Database
 
     public override async Task<DbSession> ReadAsync(CancellationToken cancel)
     {
-        var connection = await source.OpenConnectionAsync(cancel);
-        return new DbSession(connection, await connection.BeginTransactionAsync(IsolationLevel.RepeatableRead, cancel), null);
+        return new DbSession(await source.OpenConnectionAsync(cancel), null, null);
     }
 
     public override string? SchemaLockStatement => $"SELECT pg_advisory_xact_lock({SchemaLockKey})";

@@ -39,6 +39,7 @@ public static class Schema
         CREATE TABLE IF NOT EXISTS entries (
             board SMALLINT NOT NULL,
             player_id BIGINT NOT NULL REFERENCES players (id),
+            player_name TEXT NOT NULL,
             score DOUBLE PRECISION NOT NULL,
             reached_at BIGINT NOT NULL,
             updated_at BIGINT NOT NULL,

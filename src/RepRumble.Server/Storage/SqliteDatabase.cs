@@ -51,9 +51,7 @@ public sealed class SqliteDatabase : Database
 
     public override async Task<DbSession> ReadAsync(CancellationToken cancel)
     {
-        var connection = await OpenAsync(cancel);
-        // A deferred transaction takes its WAL snapshot at the first read and holds it to the end.
-        return new DbSession(connection, connection.BeginTransaction(deferred: true), null);
+        return new DbSession(await OpenAsync(cancel), null, null);
     }
 
     public override async Task PrepareAsync(CancellationToken cancel)

@@ -102,7 +102,7 @@ public sealed class TestService : IAsyncDisposable
         {
             "SELECT id, name, user_key, user_name, password_hash, device_hash, wins, wins_at, kills, kills_at FROM players ORDER BY id",
             "SELECT hash, family, player_id, expires_at, used_at FROM refresh_tokens ORDER BY hash",
-            "SELECT board, player_id, score, reached_at, updated_at, record FROM entries ORDER BY board, player_id",
+            "SELECT board, player_id, player_name, score, reached_at, updated_at, record FROM entries ORDER BY board, player_id",
             "SELECT board, score, n FROM score_counts ORDER BY board, score",
         })
         {
