@@ -102,40 +102,80 @@ public sealed class BoardStore(Database database)
 
     /// <summary>
     /// The board's total and up to <paramref name="limit"/> entries in rank order from <paramref name="offset"/>
-    /// (0-based), in one round trip. The score counts, summed from the top, give the score at the offset and
-    /// how many entries with that score come before it; the entries themselves are only read from there on,
-    /// and the ones skipped among equal scores are skipped in the index, without their rows.
+    /// (0-based). The score counts, summed from the top, give the score at the offset and how many entries with
+    /// that score come before it; the entries are only read from there on, and those skipped among equal scores
+    /// are skipped in the index, without their rows.
     /// </summary>
-    public async Task<(long Total, List<Row> Rows)> PageAsync(DbSession session, Board board, long offset, int limit, CancellationToken cancel)
+    public Task<(long Total, List<Row> Rows)> PageAsync(DbSession session, Board board, long offset, int limit, CancellationToken cancel) =>
+        database.IsEmbedded ? WalkPageAsync(session, board, offset, limit, cancel) : BatchPageAsync(session, board, offset, limit, cancel);
+
+    private static string PageSql(string edge, string skip) => $"""
+        SELECT e.player_id, e.score, e.record, e.player_name
+        FROM (
+            SELECT player_id FROM entries
+            WHERE board = @board AND score <= {edge}
+            ORDER BY score DESC, reached_at, player_id
+            LIMIT @limit OFFSET {skip}
+        ) page
+        JOIN entries e ON e.board = @board AND e.player_id = page.player_id
+        ORDER BY e.score DESC, e.reached_at, e.player_id
+        """;
+
+    // In process, a statement costs no round trip: walk the counts from the top and stop at the offset, one row
+    // for the first page, a few hundred for the last page of a large board.
+    private async Task<(long Total, List<Row> Rows)> WalkPageAsync(DbSession session, Board board, long offset, int limit, CancellationToken cancel)
     {
-        await using var command = session.Sql("""
+        var total = await session.Sql("SELECT COALESCE(SUM(n), 0) FROM score_counts WHERE board = @board").With("@board", board.Id).LongAsync(cancel);
+        double? edge = null;
+        var ahead = 0L;
+        await using (var command = session.Sql("SELECT score, n FROM score_counts WHERE board = @board AND n > 0 ORDER BY score DESC").With("@board", board.Id))
+        await using (var reader = await command.ExecuteReaderAsync(cancel))
+        {
+            while (edge is null && await reader.ReadAsync(cancel))
+            {
+                var count = reader.GetInt64(1);
+                if (ahead + count > offset)
+                    edge = reader.GetDouble(0);
+                else
+                    ahead += count;
+            }
+        }
+        if (edge is null)
+            return (total, []);
+        await using var page = session.Sql(PageSql("@edge", "@skip"))
+            .With("@board", board.Id).With("@edge", edge).With("@skip", offset - ahead).With("@limit", limit);
+        await using var rows = await page.ExecuteReaderAsync(cancel);
+        return (total, await ReadRowsAsync(rows, limit, cancel));
+    }
+
+    // Over the network the round trips cost more than the sums: the total, the walk and the page go in one batch.
+    private static async Task<(long Total, List<Row> Rows)> BatchPageAsync(DbSession session, Board board, long offset, int limit, CancellationToken cancel)
+    {
+        await using var command = session.Sql($"""
             SELECT COALESCE(SUM(n), 0) FROM score_counts WHERE board = @board;
-            WITH edge AS (
+            WITH edge AS MATERIALIZED (
                 SELECT score, upto - n AS ahead FROM (
                     SELECT score, n, SUM(n) OVER (ORDER BY score DESC ROWS UNBOUNDED PRECEDING) AS upto
                     FROM score_counts WHERE board = @board AND n > 0
                 ) counts
                 WHERE upto > @offset ORDER BY score DESC LIMIT 1
             )
-            SELECT e.player_id, e.score, e.record, e.player_name
-            FROM (
-                SELECT player_id FROM entries
-                WHERE board = @board AND score <= (SELECT score FROM edge)
-                ORDER BY score DESC, reached_at, player_id
-                LIMIT @limit OFFSET COALESCE((SELECT @offset - ahead FROM edge), 0)
-            ) page
-            JOIN entries e ON e.board = @board AND e.player_id = page.player_id
-            ORDER BY e.score DESC, e.reached_at, e.player_id
+            {PageSql("(SELECT score FROM edge)", "COALESCE((SELECT @offset - ahead FROM edge), 0)")}
             """)
             .With("@board", board.Id).With("@offset", offset).With("@limit", limit);
         await using var reader = await command.ExecuteReaderAsync(cancel);
         await reader.ReadAsync(cancel);
         var total = Convert.ToInt64(reader.GetValue(0));
         await reader.NextResultAsync(cancel);
+        return (total, await ReadRowsAsync(reader, limit, cancel));
+    }
+
+    private static async Task<List<Row>> ReadRowsAsync(DbDataReader reader, int limit, CancellationToken cancel)
+    {
         var rows = new List<Row>(Math.Min(limit, 128));
         while (await reader.ReadAsync(cancel))
             rows.Add(ReadRow(reader, 0));
-        return (total, rows);
+        return rows;
     }
 
     /// <summary>The player's entry and how many entries rank ahead of it, or null when the player has none on the board.</summary>

@@ -10,6 +10,9 @@ public abstract class Database : IAsyncDisposable
 {
     public abstract string Engine { get; }
 
+    /// <summary>The database runs inside the process, so a statement costs no network round trip.</summary>
+    public abstract bool IsEmbedded { get; }
+
     /// <summary>Row-lock clause for a SELECT that a write transaction reads before it writes.</summary>
     public abstract string ForUpdate(string? table = null);
 

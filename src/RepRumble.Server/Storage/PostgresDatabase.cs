@@ -21,6 +21,8 @@ public sealed class PostgresDatabase : Database
         source = builder.Build();
     }
 
+    public override bool IsEmbedded => false;
+
     public override string Engine => "postgresql";
 
     public override string ForUpdate(string? table = null) => table is null ? " FOR UPDATE" : " FOR UPDATE OF " + table;

@@ -26,6 +26,8 @@ public sealed class SqliteDatabase : Database
         }.ToString();
     }
 
+    public override bool IsEmbedded => true;
+
     public override string Engine => "sqlite";
 
     // The writer turn already serialises every write transaction.
