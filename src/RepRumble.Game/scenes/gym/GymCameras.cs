@@ -1,3 +1,4 @@
+using System.Numerics;
 using RepRumble.Engine;
 using RepRumble.Engine.Cameras;
 
@@ -6,12 +7,15 @@ namespace RepRumble.Game.Scenes.Gym;
 /// <summary>
 /// The gym's cameras beside the player's follow camera: the four shot cameras, each framing its place of
 /// <see cref="GymLayout"/> (and so whatever stands on it) from its own angle; the zoom of the follow
-/// camera.
+/// camera; and, with the developer tools on, the free camera and the time keys.
 /// </summary>
 public static class GymCameras
 {
     /// <summary>Above the station cameras', so a shot shows during a training visit too.</summary>
     public const int ShotPriority = 30;
+
+    /// <summary>Above every camera of the game while the developer flies.</summary>
+    public const int DeveloperPriority = 100;
 
     public const float ShotFieldOfView = 50f;
 
@@ -36,6 +40,8 @@ public static class GymCameras
             shots.newCam.Add(Shot(framing));
         if (followCam != null)
             managers.AddComponent<ZoomCameraController>().normalCam = followCam;
+        if (GameServices.Current.DeveloperTools)
+            BuildDeveloperTools(managers, player);
     }
 
     /// <summary>A still camera on its framing, hidden until its shot plays.</summary>
@@ -49,5 +55,19 @@ public static class GymCameras
         view.fieldOfView = framing.fieldOfView;
         go.SetActive(false);
         return go;
+    }
+
+    private static void BuildDeveloperTools(GameObject managers, GameObject? player)
+    {
+        managers.AddComponent<TimeController>();
+        var go = new GameObject("CM developer");
+        if (player != null)
+            go.transform.position = player.transform.position + new Vector3(0f, 3f, -3f);
+        var view = go.AddComponent<VirtualCamera>();
+        view.priority = DeveloperPriority;
+        view.enabled = false;
+        var control = go.AddComponent<CameraControl>();
+        control.target = player?.transform;
+        control.defaultCam = go;
     }
 }
