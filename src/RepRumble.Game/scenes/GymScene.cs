@@ -45,7 +45,7 @@ public static class GymScene
         var managers = new GameObject("GameManager");
         var gm = managers.AddComponent<GameManager>();
         managers.AddComponent<BoxingManager>();
-        managers.AddComponent<TutorialController>();
+        var tutorial = managers.AddComponent<TutorialController>();
         var models = managers.AddComponent<ModelHolder>();
         var weights = Resources.Load<ExcelPlayerData>(ExcelPlayerData.ResourcePath)?.weightData.Count ?? 0;
         models.taDon = WeightModels.Dumbbells(weights);
@@ -61,6 +61,9 @@ public static class GymScene
         var ui = GymHud.Build(gm);
         ui.mainCam = BuildFollowCamera(gm.Player);
         GymCameras.Build(managers, ui.mainCam, gm.Player);
+        if (ui.control != null)
+            TutorialHints.Build(ui.control.transform, tutorial);
+        RingMarker.Build(null);
     }
 
     /// <summary>The player's view: a third-person camera orbiting the character's camera target.</summary>
