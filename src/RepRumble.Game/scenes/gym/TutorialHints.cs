@@ -21,7 +21,7 @@ public static class TutorialHints
         const float r = 105f;
         (tutorial.fingerPathMove, tutorial.fingerMove) = Hint("hintMove", control, Ui.BottomLeft, JoystickCentre, "DRAG TO WALK",
             new Vector2(0, 250), [new(0, r), new(r, 0), new(0, -r), new(-r, 0), new(0, r)]);
-        (tutorial.fingerPathCam, tutorial.fingerCam) = Hint("hintCam", control, Ui.MiddleRight, new Vector2(-380, 60), "DRAG TO LOOK",
+        (tutorial.fingerPathCam, tutorial.fingerCam) = Hint("hintCam", control, Ui.MiddleRight, new Vector2(-380, 420), "DRAG TO LOOK",
             new Vector2(0, 190), [new(-200, 0), new(200, 20), new(-200, 0)]);
     }
 
