@@ -32,7 +32,7 @@ public sealed class TutorialController : Component
 
     public RectTransform? fingerCam;
 
-    /// <summary>The task button, hidden until the first fight.</summary>
+    /// <summary>The HUD's task button, hidden until the first fight.</summary>
     public GameObject? MissionBtn;
 
     /// <summary>Power level from which the boxing ring opens.</summary>

@@ -34,5 +34,6 @@ public static class GameBoot
         TrainingScriptQueries.Register();
         BodyScriptQueries.Register();
         CameraScriptQueries.Register();
+        TaskScriptQueries.Register();
     }
 }
