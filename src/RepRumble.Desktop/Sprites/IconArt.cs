@@ -20,6 +20,7 @@ internal static class IconArt
     {
         ["coin"] = Coin,
         ["fist"] = Fist,
+        ["finger"] = Finger,
         ["heart"] = Heart,
         ["stamina"] = Stamina,
         ["star"] = StarIcon,
@@ -86,6 +87,28 @@ internal static class IconArt
             var x = 0.285f + i * 0.143f;
             p.Fill(Stroke(0.008f, P(x - 0.03f, 0.42f), P(x + 0.03f, 0.42f)), WithAlpha(SkinLine, 0.6f));
         }
+    }
+
+    /// <summary>A hand pointing up, the fingertip at the top middle: the tutorial's finger.</summary>
+    private static void Finger(Painter p)
+    {
+        var index = Rect(0.41f, 0.05f, 0.59f, 0.62f, 0.09f);
+        var palm = Rect(0.3f, 0.44f, 0.8f, 0.9f, 0.14f);
+        var curled = new Shape[3];
+        for (var i = 0; i < 3; i++)
+        {
+            curled[i] = Rect(0.55f, 0.44f + i * 0.13f, 0.84f, 0.57f + i * 0.13f, 0.06f);
+        }
+        var thumb = Stroke(0.07f, P(0.27f, 0.78f), P(0.24f, 0.56f));
+        var wrist = Rect(0.36f, 0.86f, 0.74f, 0.98f, 0.04f);
+        Shadow(p, Shape.Union(index, palm, curled[0], curled[1], curled[2], thumb, wrist));
+        Sticker(p, wrist, Hex(0x3E8EDE), Hex(0x1F4F8F), shadow: false, bevel: 0.02f);
+        Sticker(p, palm, Skin, SkinLine, shadow: false);
+        Sticker(p, thumb, Tint(Skin, 0.1f), SkinLine, shadow: false, bevel: 0.04f);
+        foreach (var f in curled)
+            Sticker(p, f, Skin, SkinLine, shadow: false, bevel: 0.03f);
+        Sticker(p, index, Skin, SkinLine, shadow: false, bevel: 0.04f);
+        p.Fill(Ellipse(P(0.5f, 0.12f), 0.05f, 0.03f), WithAlpha(White, 0.6f));
     }
 
     private static void Heart(Painter p)

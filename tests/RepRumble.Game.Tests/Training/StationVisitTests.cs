@@ -222,11 +222,14 @@ public sealed class StationVisitTests : IDisposable
         Assert.Equal(Lesson.Body, _t.Training.lesson);
     }
 
-    [Fact]
-    public void Keypad_7_leaves_like_the_leave_button()
+    [Theory]
+    [InlineData(KeyCode.Keypad7)]
+    [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.Backspace)]
+    public void Keypad_7_Escape_and_Backspace_leave_like_the_leave_button(KeyCode key)
     {
         _t.StartVisit("LegsDay");
-        Host.PressKey(KeyCode.Keypad7);
+        Host.PressKey(key);
         Assert.True(_t.Training.isBacking);
         Assert.False(_t.Ui.TrainingUI!.activeSelf);
     }
