@@ -21,7 +21,7 @@ public static class GymHud
         BuildStats(main, ui);
         HudPopups.BuildSettings(main, canvasGo.transform);
         HudBoosters.Build(main, ui);
-        ShopPanel.Build(main, canvasGo.transform, ui);
+        ShopPanel.Build(main, canvasGo.transform, ui, gm.Player);
         ui.offlineUI = HudPopups.BuildOffline(canvasGo.transform).gameObject;
         CheatTab.Build(main, canvasGo.transform, gm);
         if (gm.Player != null && gm.Player.GetComponent<PlayerMovement>() is { } movement)
