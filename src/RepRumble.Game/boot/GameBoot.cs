@@ -33,5 +33,6 @@ public static class GameBoot
         GameScriptQueries.Register();
         TrainingScriptQueries.Register();
         BodyScriptQueries.Register();
+        SkinScriptQueries.Register();
     }
 }
