@@ -156,7 +156,7 @@ public static class ClothingCatalog
             .Shape(Spine, PrimitiveType.Cube, C("#2E7D32"), V(0f, -0.05f, 0.44f), V(0.56f, 0.45f, 0.1f))
             .ShapePair(Chest, PrimitiveType.Cylinder, white, V(0.12f, 0.3f, 0.47f), V(0.04f, 0.35f, 0.04f));
         var sunny = Tee(C("#FDD835"), C("#FB8C00"))
-            .Shape(Spine, PrimitiveType.Sphere, C("#FB8C00"), V(0f, 0.25f, 0.42f), V(0.4f, 0.4f, 0.16f));
+            .Shape(Spine, PrimitiveType.Sphere, C("#FB8C00"), V(0f, 0.3f, 0.43f), V(0.52f, 0.5f, 0.2f));
         var purple = Tank(C("#8E24AA"))
             .Shape(Neck, PrimitiveType.Cylinder, C("#FFD54F"), V(0f, -0.4f, 0f), V(1.35f, 0.25f, 1.35f));
         var black = Tee(C("#263238"), C("#D32F2F"))

@@ -11,7 +11,7 @@ namespace RepRumble.Game.Scenes.Gym;
 /// <summary>
 /// The shop corner on <see cref="GymLayout.ShopKeeper"/>: the keeper in the shop's turquoise facing the
 /// hall from in front of the counter, the ring on the floor before him where stopping opens the shop,
-/// a rail of shirts on hangers beside him and the sign above. The anchor object carries the place's name.
+/// a rail of shirts on hangers beside him and the sign on the wall behind. The anchor object carries the place's name.
 /// </summary>
 public static class ShopCorner
 {
@@ -109,16 +109,22 @@ public static class ShopCorner
         }
     }
 
+    /// <summary>The sign on the wall behind the counter, facing the hall.</summary>
     private static void Sign(Transform root)
     {
-        var board = WorldBuild.Prop("signBoard", root, PrimitiveType.Cube, Palette.Shop, new Vector3(0, 3.3f, -1.5f), new Vector3(2.8f, 0.8f, 0.12f));
+        var wallGap = GymLayout.ShopKeeper.X + GymLayout.HalfWidth - 0.12f;
+        var board = WorldBuild.Prop("signBoard", root, PrimitiveType.Cube, Palette.Shop, new Vector3(0, 3.4f, -wallGap), new Vector3(3.6f, 1f, 0.12f));
         board.material.unlit = true;
+        WorldBuild.Prop("signTrim", root, PrimitiveType.Cube, Palette.Gold, new Vector3(0, 3.4f, -wallGap - 0.02f), new Vector3(3.8f, 1.2f, 0.08f))
+            .material.unlit = true;
         var label = new GameObject("sign", root);
-        label.transform.localPosition = new Vector3(0, 3.3f, -1.38f);
+        label.transform.localPosition = new Vector3(0, 3.4f, -wallGap + 0.08f);
+        // A fixed label reads from its back side: turned round, it faces the hall.
+        label.transform.localRotation = Mathf.Euler(0, 180, 0);
         var text = label.AddComponent<WorldText>();
         text.text = "SHOP";
-        text.size = 0.55f;
+        text.size = 0.7f;
         text.billboard = false;
-        text.outlineWidth = 0.04f;
+        text.outlineWidth = 0.05f;
     }
 }
