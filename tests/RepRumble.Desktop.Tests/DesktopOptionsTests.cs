@@ -34,6 +34,8 @@ public sealed partial class DesktopOptionsTests
         { ["--wardrobe", "shirt:3"], "Wardrobe=shirt:3" },
         { ["--wardrobe", "full:0"], "Wardrobe=full:0" },
         { ["--measure"], "Measure=True" },
+        { ["--dev"], "Dev=True" },
+        { ["--dev", "--fast"], "Fast=True Dev=True" },
         { ["--help"], "ShowHelp=True" },
         { ["-h"], "ShowHelp=True" },
     };
@@ -44,6 +46,7 @@ public sealed partial class DesktopOptionsTests
         { ["--nope"], "unknown option '--nope'" },
         { ["data-dir", "x"], "unknown option 'data-dir'" },
         { ["--FAST"], "unknown option '--FAST'" },
+        { ["-dev"], "unknown option '-dev'" },
         { ["--data-dir"], "--data-dir needs a value" },
         { ["--size"], "--size needs a value" },
         { ["--frames"], "--frames needs a value" },

@@ -33,6 +33,8 @@ public static class GameBoot
         GameScriptQueries.Register();
         TrainingScriptQueries.Register();
         BodyScriptQueries.Register();
+        CameraScriptQueries.Register();
+        TaskScriptQueries.Register();
         SkinScriptQueries.Register();
     }
 }

@@ -55,7 +55,7 @@ public sealed class ShopCardTests : IDisposable
         Assert.Equal((1, 3), (shop.Prefs.GetInt("unlockedshirt3"), shop.Prefs.GetInt("usingshirt")));
         Assert.Equal(ItemShopSkin.Selected, shop.Shows(TypeSkin.shirt, 3));
         Assert.Contains("buy_shirt", shop.Events());
-        Assert.Equal(new[] { "buy a shirt" }, shop.BeginnerSteps);
+        Assert.Equal((1, 0, 0), shop.ShopTasks);
     }
 
     [Fact]
@@ -81,18 +81,18 @@ public sealed class ShopCardTests : IDisposable
     }
 
     [Theory]
-    [InlineData(TypeSkin.shirt, 2, "buy a shirt")]
-    [InlineData(TypeSkin.trouser, 1, "buy a pant")]
-    [InlineData(TypeSkin.shoe, 1, "buy shoes")]
-    [InlineData(TypeSkin.hair, 1, null)]
-    [InlineData(TypeSkin.full, 1, null)]
-    public void A_purchase_counts_the_beginner_task_of_its_slot_and_the_slot_event(TypeSkin slot, int id, string? task)
+    [InlineData(TypeSkin.shirt, 2, 1, 0, 0)]
+    [InlineData(TypeSkin.trouser, 1, 0, 1, 0)]
+    [InlineData(TypeSkin.shoe, 1, 0, 0, 1)]
+    [InlineData(TypeSkin.hair, 1, 0, 0, 0)]
+    [InlineData(TypeSkin.full, 1, 0, 0, 0)]
+    public void A_purchase_counts_the_beginner_task_of_its_slot_and_the_slot_event(TypeSkin slot, int id, int shirt, int pant, int shoes)
     {
         var shop = Shop(100000);
 
         shop.Buy(slot, id);
 
-        Assert.Equal(task == null ? [] : new[] { task }, shop.BeginnerSteps);
+        Assert.Equal((shirt, pant, shoes), shop.ShopTasks);
         Assert.Contains("buy_" + slot, shop.Events());
         Assert.Equal(id, shop.Prefs.GetInt("using" + slot));
     }

@@ -9,7 +9,7 @@ namespace RepRumble.Game.Tests.Shop;
 
 /// <summary>
 /// The gym reached through the real start-up (ad facade over a fake network, analytics into memory),
-/// with the shop's cards and the keeper's zone at hand, and the beginner-task steps collected.
+/// with the shop's cards and the keeper's zone at hand.
 /// </summary>
 public sealed class ShopHost : IDisposable
 {
@@ -21,7 +21,6 @@ public sealed class ShopHost : IDisposable
         _game = new GameHost(new GameServices { AdNetwork = Network, AnalyticsSink = _sink });
         _game.Prefs.SetFloat(PrefKeys.money, (float)money);
         savedBefore?.Invoke(_game.Prefs);
-        DataTaskController.beginnerTaskListener = BeginnerSteps.Add;
         Host.Load(LoadingScene.BuildIndex);
         Host.Run(6f);
         Assert.Equal(GymScene.BuildIndex, SceneManager.activeScene!.buildIndex);
@@ -36,7 +35,11 @@ public sealed class ShopHost : IDisposable
 
     public Engine.Storage.PrefStore Prefs => _game.Prefs;
 
-    public List<string> BeginnerSteps { get; } = new();
+    /// <summary>The counter of the beginner task of that name.</summary>
+    public int BeginnerCounter(string name) => DataTaskController.i!.beginner!.Counter(DataTaskController.i.beginner.IdOf(name));
+
+    /// <summary>The shop's three beginner tasks' counters: shirt, pants, shoes.</summary>
+    public (int shirt, int pant, int shoes) ShopTasks => (BeginnerCounter("buy a shirt"), BeginnerCounter("buy a pant"), BeginnerCounter("buy shoes"));
 
     public UIController Ui => UIController.i!;
 
