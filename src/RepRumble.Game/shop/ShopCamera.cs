@@ -1,37 +1,46 @@
 using System.Numerics;
 using RepRumble.Engine;
 using RepRumble.Engine.Cameras;
+using RepRumble.Engine.Character;
 
 namespace RepRumble.Game;
 
 /// <summary>
 /// The shop's view of the character (the HUD's shop camera): shown with the shop, it stands in front
 /// of the character on the side the player's view came from, low and near, and aims so the character
-/// shows in the strip of screen above the shop panel. The character turns to face it while standing
-/// still outside a training visit.
+/// shows whole in the strip of screen above the shop panel; a taller body form is seen from further
+/// away. The character turns to face it while standing still outside a training visit.
 /// </summary>
 public sealed class ShopCamera : Component
 {
     /// <summary>The character it looks at.</summary>
+    /// <summary>The body height the distances below are for; a taller body scales them.</summary>
+    public const float BodyHeight = 1.8f;
+
     public Transform? target;
 
+    /// <summary>How far in front of the character and how high the camera stands.</summary>
     public float distance = 9.6f;
+
     public float height = 2.2f;
 
     /// <summary>The point of the character it centres, above the feet.</summary>
     public float lookHeight = 1.0f;
 
     /// <summary>Where that point shows, as a share of the screen's height from the bottom.</summary>
-    public float screenHeight = 0.765f;
+    public float screenHeight = 0.77f;
 
     public float turnSeconds = 0.25f;
 
     private Vector3 _offset;
+    private float _lookHeight;
 
     protected override void OnEnable()
     {
+        var tall = (target?.gameObject.GetComponentInChildren<Humanoid>()?.proportions.height ?? BodyHeight) / BodyHeight;
         var back = Vector3.Transform(-Vector3.UnitZ, Mathf.Euler(0f, CameraBrain.yaw, 0f));
-        _offset = back * distance + new Vector3(0f, height, 0f);
+        _offset = (back * distance + new Vector3(0f, height, 0f)) * tall;
+        _lookHeight = lookHeight * tall;
         Place();
     }
 
@@ -46,7 +55,7 @@ public sealed class ShopCamera : Component
         if (target == null)
             return;
         var eye = target.position + _offset;
-        var look = target.position + new Vector3(0f, lookHeight, 0f) - eye;
+        var look = target.position + new Vector3(0f, _lookHeight, 0f) - eye;
         var yaw = MathF.Atan2(look.X, look.Z) * Mathf.Rad2Deg;
         var pitch = MathF.Atan2(-look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * Mathf.Rad2Deg;
         // Aim below the character by the angle that puts it at screenHeight of the view.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RepRumble.Engine;
+using RepRumble.Engine.Character;
 using RepRumble.Engine.Physics;
 using RepRumble.Engine.Rendering;
 using RepRumble.Game.Scenes.Gym;
@@ -9,7 +10,7 @@ namespace RepRumble.Game.Tests.Shop;
 /// <summary>The shop keeper's ring in the gym and the shop's view of the character.</summary>
 public sealed class ShopKeeperTests : IDisposable
 {
-    private readonly ShopHost _shop = new(500);
+    private ShopHost _shop = new(500);
 
     public void Dispose() => _shop.Dispose();
 
@@ -77,9 +78,16 @@ public sealed class ShopKeeperTests : IDisposable
         Assert.NotEqual("ClosePop", GlobalAudioPlayer.lastSfx);
     }
 
-    [Fact]
-    public void The_shop_camera_shows_the_character_whole_above_the_panel_turned_to_face_it()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void The_shop_camera_shows_the_character_whole_above_the_panel_turned_to_face_it(int rank)
     {
+        if (rank > 0)
+        {
+            _shop.Dispose();
+            _shop = new ShopHost(500, p => p.SetInt(PrefKeys.currentRank, rank));
+        }
         _shop.Run("walkto ShopKeeper 30");
         Host.Run(1.6f);
         Assert.True(Open);
@@ -92,11 +100,14 @@ public sealed class ShopKeeperTests : IDisposable
         Assert.True(facing < 10f, $"the character is turned {facing:0}° away from the shop camera");
 
         var panelTop = Screen.height * (1f - RepRumble.Game.Shop.UI.ShopUiBuilder.Height / 1920f);
-        foreach (var height in new[] { 0f, 1.9f })
+        // Below the money bar at the top of the HUD.
+        var hudBottom = Screen.height * 0.08f;
+        var tall = character.gameObject.GetComponentInChildren<Humanoid>()!.proportions.height;
+        foreach (var height in new[] { 0f, tall })
         {
             var p = camera.WorldToScreenPoint(character.position + new Vector3(0, height, 0));
-            Assert.True(p.Z > 0 && p.X > 0 && p.X < Screen.width && p.Y > 0 && p.Y < panelTop,
-                $"the point {height} m up shows at {p}, outside the strip above the panel (0..{panelTop})");
+            Assert.True(p.Z > 0 && p.X > 0 && p.X < Screen.width && p.Y > hudBottom && p.Y < panelTop,
+                $"the point {height} m up shows at {p}, outside the strip between the HUD and the panel ({hudBottom}..{panelTop})");
         }
     }
 }
