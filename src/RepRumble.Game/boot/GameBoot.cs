@@ -35,6 +35,7 @@ public static class GameBoot
         BodyScriptQueries.Register();
         CameraScriptQueries.Register();
         TaskScriptQueries.Register();
+        SkinScriptQueries.Register();
         OnlineScriptQueries.Register();
     }
 }
