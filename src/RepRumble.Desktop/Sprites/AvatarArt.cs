@@ -7,7 +7,7 @@ namespace RepRumble.Desktop.Sprites;
 /// <summary>
 /// The leaderboard portraits ("avatar_" and a hair id): a face on a round badge wearing that hair style in
 /// its colour from the clothing catalogue (short brown, blond spikes, red mohawk, black afro, bald with a
-/// beard, ginger ponytail, blue flat top, pink bun).
+/// beard, ginger ponytail, blue flat top, pink space buns, a red cap, a silver mane with a headband).
 /// </summary>
 internal static class AvatarArt
 {
@@ -20,6 +20,7 @@ internal static class AvatarArt
     [
         (0xFFC99A, 0x6EC6FF), (0xF2B27E, 0xFF8A80), (0xC98B5B, 0xB9F6CA), (0x8D5A3B, 0xFFE57F),
         (0xE8A877, 0x82B1FF), (0xFFD3B0, 0xA7FFEB), (0xB07650, 0xFFD180), (0xF5BE92, 0xCE93D8),
+        (0xD9996A, 0x80DEEA), (0xFFCFA8, 0xF48FB1),
     ];
 
     public static readonly IReadOnlyDictionary<string, Action<Painter>> All = new Dictionary<string, Action<Painter>>
@@ -31,10 +32,12 @@ internal static class AvatarArt
         [Prefix + 4] = p => Portrait(p, 4, Hex(0x6D4C41), Beard),
         [Prefix + 5] = p => Portrait(p, 5, Hex(0xF4511E), Ponytail),
         [Prefix + 6] = p => Portrait(p, 6, Hex(0x1E88E5), FlatTop),
-        [Prefix + 7] = p => Portrait(p, 7, Hex(0xEC407A), Bun),
+        [Prefix + 7] = p => Portrait(p, 7, Hex(0xEC407A), Buns),
+        [Prefix + 8] = RedCap,
+        [Prefix + 9] = SilverMane,
     };
 
-    /// <summary>Hair drawn behind the face (an afro's cloud, a tail) and over it (cap, spikes, beard).</summary>
+    /// <summary>Hair drawn behind the face (an afro's cloud, a tail, a mane) and over it (cap, spikes, beard).</summary>
     private readonly record struct Hair(Shape? Behind, Shape? Over);
 
     private static void Portrait(Painter p, int look, Vector4 hairColour, Func<Hair> style)
@@ -110,5 +113,30 @@ internal static class AvatarArt
     private static Hair FlatTop() =>
         new(null, Cap() | Rect(Face.X - FaceR + 0.01f, Face.Y - FaceR - 0.1f, Face.X + FaceR - 0.01f, Face.Y - FaceR + 0.06f, 0.03f));
 
-    private static Hair Bun() => new(null, Cap() | Circle(Face + P(0f, -FaceR - 0.07f), 0.085f));
+    private static Hair Buns() =>
+        new(null, Cap() | Circle(Face + P(-0.13f, -FaceR - 0.04f), 0.075f) | Circle(Face + P(0.13f, -FaceR - 0.04f), 0.075f));
+
+    /// <summary>Long silver hair falling behind the shoulders, a pink band across the top of the head.</summary>
+    private static void SilverMane(Painter p)
+    {
+        Portrait(p, 9, Hex(0xCFD8DC), () => new(Ellipse(Face + P(0f, 0.06f), FaceR + 0.07f, FaceR + 0.13f), Cap()));
+        p.Clip = Circle(P(0.5f, 0.5f), 0.44f);
+        var band = Stroke(0.02f, Arc(Face + P(0f, 0.02f), FaceR + 0.02f, FaceR + 0.01f, 200f, 340f, 12));
+        Sticker(p, band, Hex(0xD81B60), Hex(0x880E4F), shadow: false, width: 0.012f, bevel: 0.01f);
+        p.Clip = null;
+    }
+
+    /// <summary>Brown hair showing at the sides of a red cap with its peak to the front and a white button.</summary>
+    private static void RedCap(Painter p)
+    {
+        var sides = Ellipse(Face + P(-0.19f, -0.05f), 0.045f, 0.06f) | Ellipse(Face + P(0.19f, -0.05f), 0.045f, 0.06f);
+        Portrait(p, 8, Hex(0x4E342E), () => new(null, sides));
+        p.Clip = Circle(P(0.5f, 0.5f), 0.44f);
+        var red = Hex(0xE53935);
+        var crown = Circle(Face + P(0f, -0.06f), FaceR + 0.02f) & HalfPlane(Face + P(0f, -0.1f), P(0f, 1f));
+        Sticker(p, crown, red, Shade(red, 0.5f), shadow: false, bevel: 0.04f);
+        Sticker(p, Ellipse(Face + P(0f, -0.1f), FaceR + 0.05f, 0.022f), Shade(red, 0.08f), Shade(red, 0.5f), shadow: false, width: 0.015f, bevel: 0.01f);
+        p.Fill(Circle(Face + P(0f, -FaceR - 0.065f), 0.022f), White);
+        p.Clip = null;
+    }
 }

@@ -26,13 +26,20 @@ public sealed class RegionTests : IDisposable
         Assert.Contains(Boards.GetRandomNameFlag(), RegionFlags.Codes);
     }
 
+    private static readonly int Last = ClothingCatalog.Count(ClothingSlot.Hair) - 1;
+
+    public static TheoryData<int, int> AvatarIds => new()
+    {
+        { -3, 0 },
+        { 0, 0 },
+        { 5, 5 },
+        { Last, Last },
+        { Last + 1, Last },
+        { 100, Last },
+    };
+
     [Theory]
-    [InlineData(-3, 0)]
-    [InlineData(0, 0)]
-    [InlineData(5, 5)]
-    [InlineData(7, 7)]
-    [InlineData(8, 7)]
-    [InlineData(100, 7)]
+    [MemberData(nameof(AvatarIds))]
     public void An_avatar_id_is_clamped_into_the_portraits(int idHair, int shown)
     {
         Assert.Equal(ClothingCatalog.Count(ClothingSlot.Hair), Boards.ic_hairs.Count);
