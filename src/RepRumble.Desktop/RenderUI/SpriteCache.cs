@@ -1,4 +1,5 @@
 using Raylib_cs;
+using RepRumble.Desktop.Render3D;
 using RepRumble.Desktop.Sprites;
 using RepRumble.Engine;
 
@@ -8,12 +9,17 @@ namespace RepRumble.Desktop.RenderUI;
 /// Named sprites painted by the sprite library into the UI atlas, once per size band (32, 64, 128 or
 /// 256 pixels): the band is the smallest one at least as big as the sprite shows on screen. As many a
 /// frame as the atlas budget allows; past it a sprite draws from another band of it already painted.
+/// Pictures of clothing items come from the item studio once it is set; an empty region means "not
+/// painted yet".
 /// </summary>
 internal sealed unsafe class SpriteCache(UiAtlas atlas, AtlasBudget budget)
 {
     private static readonly int[] Bands = [32, 64, 128, 256];
 
     private readonly Dictionary<(string name, int band), AtlasRegion?> _painted = new();
+
+    /// <summary>Paints clothing items; without one they get the neutral tile like any unknown name.</summary>
+    public ItemStudio? Studio { get; set; }
 
     /// <summary>
     /// The sprite at the band for <paramref name="screenPixels"/>, painted now if the frame's budget allows
@@ -22,6 +28,8 @@ internal sealed unsafe class SpriteCache(UiAtlas atlas, AtlasBudget budget)
     public AtlasRegion? Get(string name, float screenPixels)
     {
         var band = Band(screenPixels);
+        if (Studio != null && ItemStudio.CanPaint(name))
+            return Studio.Get(name, band);
         if (_painted.TryGetValue((name, band), out var region))
             return region;
         if (!budget.TakeSprite() && Nearest(name, band) is { } near)
@@ -29,9 +37,11 @@ internal sealed unsafe class SpriteCache(UiAtlas atlas, AtlasBudget budget)
         return Make(name, band);
     }
 
-    /// <summary>The sprite at a band, painted now if it is new (whatever the budget).</summary>
+    /// <summary>The sprite at a band, painted now if it is new (whatever the budget); a clothing item is queued with the studio.</summary>
     public AtlasRegion? Make(string name, int band)
     {
+        if (Studio != null && ItemStudio.CanPaint(name))
+            return Studio.Get(name, band);
         if (_painted.TryGetValue((name, band), out var region))
             return region;
         region = Paint(name, band);

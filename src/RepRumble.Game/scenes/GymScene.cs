@@ -48,8 +48,8 @@ public static class GymScene
         var managers = new GameObject("GameManager");
         var gm = managers.AddComponent<GameManager>();
         managers.AddComponent<BoxingManager>();
-        managers.AddComponent<TutorialController>();
-        BuildShots(managers.AddComponent<NewCamController>());
+        managers.AddComponent<LeaderboardsManager>();
+        var tutorial = managers.AddComponent<TutorialController>();
         var models = managers.AddComponent<ModelHolder>();
         yield return "managers";
         var weights = Resources.Load<ExcelPlayerData>(ExcelPlayerData.ResourcePath)?.weightData.Count ?? 0;
@@ -61,6 +61,8 @@ public static class GymScene
         Stations.Build(null);
         yield return "stations";
         GymFurniture.Build(hall.transform);
+        ShopCorner.Build(hall.transform);
+        GiftSpot.Build(hall.transform);
         yield return "furniture";
 
         WorldBuild.Empty("SpawnPoint", null, SpawnPoint);
@@ -74,6 +76,10 @@ public static class GymScene
             yield return "sounds";
         var ui = GymHud.Build(gm);
         ui.mainCam = BuildFollowCamera(gm.Player);
+        GymCameras.Build(managers, ui.mainCam, gm.Player);
+        if (ui.control != null)
+            TutorialHints.Build(ui.control.transform, tutorial);
+        RingMarker.Build(null);
         yield return "hud";
     }
 
@@ -88,15 +94,6 @@ public static class GymScene
         follow.positionDamping = 0.08f;
         follow.fieldOfView = 55f;
         return go;
-    }
-
-    /// <summary>The shot cameras, each hidden until its shot plays.</summary>
-    private static void BuildShots(NewCamController shots)
-    {
-        var boxing = WorldBuild.Empty("camBoxing", null, new Vector3(0, 7, 14));
-        boxing.transform.rotation = Mathf.Euler(30, 0, 0);
-        boxing.SetActive(false);
-        shots.newCam.Add(boxing);
     }
 
     private static void BuildHall(Transform hall)

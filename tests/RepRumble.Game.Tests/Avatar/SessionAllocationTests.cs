@@ -16,13 +16,6 @@ public sealed class SessionAllocationTests : IDisposable
 
     private readonly TrainingHost _t = new(prefs => prefs.SetInt(PrefKeys.isPassedTut, 1));
 
-    public SessionAllocationTests()
-    {
-        // The host's own record of task steps would grow a list; the game's frames are what is measured.
-        DataTaskController.counterTaskListener = null;
-        DataTaskController.beginnerTaskListener = null;
-    }
-
     public void Dispose() => _t.Dispose();
 
     /// <summary>Bytes allocated over <see cref="Window"/> frames that start just after the clock was saved.</summary>
