@@ -31,6 +31,11 @@ public static class NavMesh
     private static readonly List<NavGrid> Grids = new();
     private static bool _dirty;
 
+    /// <summary>A surface built ahead for a scene not shown yet, with what it was built from.</summary>
+    private sealed record Prepared(NavSurface[] Surfaces, NavMeshObstacle[] Obstacles, float Radius, float Height, List<NavGrid> Grids);
+
+    private static Prepared? _prepared;
+
     /// <summary>The radius by which obstacles grow.</summary>
     public static float agentRadius { get; private set; } = DefaultAgentRadius;
 
@@ -145,8 +150,30 @@ public static class NavMesh
         _dirty = true;
     }
 
+    /// <summary>
+    /// Builds the surface of a scene that is built but not shown yet (a background load does, behind its
+    /// loading screen); the first rebuild after the scene shows takes it up if the same floors and
+    /// obstacles, in the same order and places, came live.
+    /// </summary>
+    internal static void Prepare(Scene scene)
+    {
+        var surfaces = new List<NavSurface>();
+        var obstacles = new List<NavMeshObstacle>();
+        foreach (var root in scene.rootObjects)
+        {
+            surfaces.AddRange(root.gameObject.GetComponentsInChildren<NavSurface>().Where(static c => c.enabled));
+            obstacles.AddRange(root.gameObject.GetComponentsInChildren<NavMeshObstacle>().Where(static c => c.enabled));
+        }
+        if (surfaces.Count == 0)
+            return;
+        var grids = new List<NavGrid>();
+        NavMeshBuilder.Build(surfaces, obstacles, agentRadius, agentHeight, grids);
+        _prepared = new Prepared(surfaces.ToArray(), obstacles.ToArray(), agentRadius, agentHeight, grids);
+    }
+
     internal static void Reset()
     {
+        _prepared = null;
         Surfaces.Clear();
         Obstacles.Clear();
         Grids.Clear();
@@ -158,8 +185,27 @@ public static class NavMesh
 
     private static void Rebuild()
     {
-        NavMeshBuilder.Build(Surfaces, Obstacles, agentRadius, agentHeight, Grids);
+        if (TakePrepared() is { } grids)
+        {
+            Grids.Clear();
+            Grids.AddRange(grids);
+        }
+        else
+        {
+            NavMeshBuilder.Build(Surfaces, Obstacles, agentRadius, agentHeight, Grids);
+        }
         _dirty = false;
         version++;
+    }
+
+    /// <summary>The grids built ahead, if they were built from exactly what is live now.</summary>
+    private static List<NavGrid>? TakePrepared()
+    {
+        var p = _prepared;
+        if (p == null || p.Radius != agentRadius || p.Height != agentHeight || !Surfaces.SequenceEqual(p.Surfaces) || !Obstacles.SequenceEqual(p.Obstacles)
+            || Surfaces.Exists(static s => s.ChangedSinceBuild()) || Obstacles.Exists(static o => o.ChangedSinceBuild()))
+            return null;
+        _prepared = null;
+        return p.Grids;
     }
 }

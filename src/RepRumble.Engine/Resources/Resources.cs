@@ -11,6 +11,7 @@ public static class Resources
 {
     private static readonly Dictionary<string, Template> Templates = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, object> DataCache = new(StringComparer.Ordinal);
+    private static int _generation;
 
     /// <summary>Field names as the data files write them (camelCase, public fields).</summary>
     public static readonly JsonSerializerOptions JsonOptions = new()
@@ -47,23 +48,28 @@ public static class Resources
     }
 
     /// <summary>
-    /// Reads a data asset once on a worker thread and drops it: the first read of a type sets up its
-    /// reader, tens of milliseconds, so a loading screen has that done before the scene needing it loads.
+    /// Reads a data asset on a worker thread and hands it to the main thread for the cache, so the
+    /// scene loading next finds it read: a first read sets up its type's reader too, tens of
+    /// milliseconds a type. A <see cref="Load{T}"/> before it arrives reads the file itself, as without.
     /// </summary>
-    public static void WarmReader<T>(string path) where T : class
+    public static void Preload<T>(string path) where T : class
     {
         var file = Path.Combine(AssetsRoot, path + ".json");
+        var generation = _generation;
         Task.Run(() =>
         {
             if (!File.Exists(file))
                 return;
             using var stream = File.OpenRead(file);
-            _ = JsonSerializer.Deserialize<T>(stream, JsonOptions);
+            // Dropped when the engine was reset meanwhile: the cache it was meant for is gone.
+            if (JsonSerializer.Deserialize<T>(stream, JsonOptions) is { } value)
+                MainThreadQueue.Post(() => _ = generation == _generation && DataCache.TryAdd(path, value));
         });
     }
 
     internal static void Reset()
     {
+        _generation++;
         Templates.Clear();
         DataCache.Clear();
     }

@@ -13,9 +13,6 @@ public sealed class Scene
 
     public int buildIndex { get; }
 
-    /// <summary>True while a background load builds the scene a step a frame: a step may then wait for a worker by yielding.</summary>
-    public bool buildingInBackground { get; internal set; }
-
     /// <summary>False while a background load holds the scene back from activation.</summary>
     public bool lifecycleRuns { get; internal set; }
 

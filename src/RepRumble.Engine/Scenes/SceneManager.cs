@@ -3,9 +3,10 @@ namespace RepRumble.Engine;
 /// <summary>
 /// Scenes by build index, each built by a registered function. Loading a scene replaces the loaded
 /// ones, except the objects kept across loads. A builder may build in steps (it yields after each):
-/// a background load takes one step a frame, then the host's <see cref="IScenePreparer"/> gets the
-/// built scene to make ready what it will draw, also a step a frame, so a big scene loads behind a
-/// loading screen without a long frame. Loads that swap at once run every step in one go.
+/// a background load takes one step a frame, then builds the scene's navigation surface and lets the
+/// host's <see cref="IScenePreparer"/> make ready what it will draw, also a step a frame, so a big
+/// scene loads behind a loading screen without a long frame. Loads that swap at once run every step
+/// in one go.
 /// </summary>
 public static class SceneManager
 {
@@ -113,6 +114,15 @@ public static class SceneManager
         return op.Built!;
     }
 
+    /// <summary>The preparation of a built scene: the engine's own (its navigation surface), then the host's.</summary>
+    private static IEnumerable<int> Prepare(Scene scene)
+    {
+        Navigation.NavMesh.Prepare(scene);
+        yield return 0;
+        foreach (var step in Services.ScenePreparer.Prepare(scene))
+            yield return step;
+    }
+
     /// <summary>
     /// Takes the next step of a load: the builder's steps, then (for a background load, from the next
     /// frame on) the preparer's; true once both are done.
@@ -125,7 +135,7 @@ public static class SceneManager
             {
                 if (!Registry.TryGetValue(op.BuildIndex, out var entry))
                     throw new ArgumentOutOfRangeException(nameof(op), $"No scene with build index {op.BuildIndex}.");
-                op.Building = new Scene(entry.Name, op.BuildIndex) { buildingInBackground = !op.Immediate };
+                op.Building = new Scene(entry.Name, op.BuildIndex);
                 op.Steps = entry.Build(op.Building).GetEnumerator();
             }
             var previous = _building;
@@ -144,10 +154,9 @@ public static class SceneManager
             op.Steps.Dispose();
             op.Steps = null;
             op.Built = op.Building;
-            op.Built.buildingInBackground = false;
             if (op.Immediate)
                 return true;
-            op.Preparing = Services.ScenePreparer.Prepare(op.Built).GetEnumerator();
+            op.Preparing = Prepare(op.Built).GetEnumerator();
             return false;
         }
         if (op.Preparing == null)

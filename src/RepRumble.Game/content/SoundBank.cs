@@ -36,8 +36,6 @@ public static class SoundBank
             Task.Run(Warm);
     }
 
-    /// <summary>Whether the bank is built, so asking for a sound will not wait for it.</summary>
-    public static bool isReady => Clips.IsValueCreated;
 
     /// <summary>The clip of a name; throws for a name the bank does not have.</summary>
     public static AudioClip Get(string name) =>

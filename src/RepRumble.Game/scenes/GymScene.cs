@@ -70,10 +70,9 @@ public static class GymScene
 
         gm.Player = PlayerBuilder.Build(SpawnPoint);
         yield return "player";
-        // The HUD's sound player takes the sounds: behind the loading bar, wait for the worker making them.
+        // The HUD's sound player takes the sounds, which a worker has been making since the loading
+        // scene began (this step waits for the rest, if any, so every run builds in the same frames).
         SoundBank.WarmInBackground();
-        while (scene.buildingInBackground && !SoundBank.isReady)
-            yield return "sounds";
         var ui = GymHud.Build(gm);
         ui.mainCam = BuildFollowCamera(gm.Player);
         GymCameras.Build(managers, ui.mainCam, gm.Player);

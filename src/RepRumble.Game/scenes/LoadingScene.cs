@@ -13,10 +13,13 @@ public static class LoadingScene
 
     public static void Build(Scene scene)
     {
-        // The gym's sounds take a while to make, and the first read of its level table sets up a reader:
-        // workers do both while the bar runs.
+        // The gym's sounds take a while to make, and its data tables a while to read: workers do both
+        // while the bar runs.
         SoundBank.WarmInBackground();
-        Resources.WarmReader<ExcelPlayerData>(ExcelPlayerData.ResourcePath);
+        Resources.Preload<ExcelPlayerData>(ExcelPlayerData.ResourcePath);
+        Resources.Preload<DataDailyTask>(DataDailyTask.ResourcePath);
+        Resources.Preload<Country>(Country.ResourcePath);
+        Resources.Preload<FakeName>(FakeName.ResourcePath);
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.AddComponent<Camera>().backgroundColor = Palette.Sky;
 

@@ -27,7 +27,7 @@ public sealed class StagedLoadTests : IDisposable
         {
             var go = new GameObject(part);
             go.AddComponent(new Awakened { log = _log });
-            _log.Add($"built {part} (background {scene.buildingInBackground}, in {go.scene?.name})");
+            _log.Add($"built {part} in {go.scene?.name}");
             yield return part;
         }
     }
@@ -59,14 +59,15 @@ public sealed class StagedLoadTests : IDisposable
         }
         Assert.Equal(
         [
-            "built floor (background True, in Staged)",
-            "built walls (background True, in Staged)",
-            "built hud (background True, in Staged)",
-            // The builder's last stretch ends it; the preparer starts the frame after.
+            "built floor in Staged",
+            "built walls in Staged",
+            "built hud in Staged",
+            // The builder's last stretch ends it; the navigation surface is built the frame after, then
+            // the host prepares.
+            "",
             "",
             "prepare Staged 0",
             "prepare Staged 1",
-            "",
             "",
         ], frames);
         Assert.Equal(("Start", 0.9f, false), (SceneManager.activeScene!.name, op.progress, op.isDone));
@@ -86,9 +87,9 @@ public sealed class StagedLoadTests : IDisposable
         Assert.Equal("Staged", SceneManager.activeScene!.name);
         Assert.Equal(
         [
-            "built floor (background False, in Staged)",
-            "built walls (background False, in Staged)",
-            "built hud (background False, in Staged)",
+            "built floor in Staged",
+            "built walls in Staged",
+            "built hud in Staged",
             "awake floor", "awake walls", "awake hud",
         ], _log);
         _log.Clear();
