@@ -65,7 +65,7 @@ public sealed class DesktopHost
             {
                 // The last frame was already shown; draw it once more to capture it.
                 _screenshotRequest = _options.ScreenshotPath;
-                Render();
+                _ = Render();
             }
             EngineLoop.Shutdown();
         }
@@ -95,28 +95,33 @@ public sealed class DesktopHost
             else if (ScriptDriver())
                 break;
             EngineLoop.Frame(delta);
-            Render();
+            // A frame that writes a screenshot waits for its pixels and encodes a PNG: not the game's work.
+            var captured = Render();
             FrameCount++;
-            Timing?.Add((_clock.Elapsed.TotalSeconds - start) * 1000.0);
+            if (!captured)
+                Timing?.Add((_clock.Elapsed.TotalSeconds - start) * 1000.0);
             if (FrameCount >= _options.Frames || Timing is { Done: true })
                 break;
         }
     }
 
-    private void Render()
+    /// <summary>Draws and shows one frame; true when it also wrote a screenshot.</summary>
+    private bool Render()
     {
         Raylib.BeginDrawing();
         var w = Raylib.GetRenderWidth();
         var h = Raylib.GetRenderHeight();
         _world!.Draw(w, h);
         _ui!.Draw(w, h);
-        if (_screenshotRequest != null)
+        var captured = _screenshotRequest != null;
+        if (captured)
         {
-            FrameCapture.Save(_screenshotRequest);
+            FrameCapture.Save(_screenshotRequest!);
             _screenshotRequest = null;
         }
         FrameDrawn?.Invoke();
         Raylib.EndDrawing();
+        return captured;
     }
 
     /// <summary>The user's --fps wins; otherwise the game's target frame rate; --fast draws uncapped.</summary>

@@ -25,7 +25,7 @@ public sealed class DesktopOptions
           --analytics on|off     the local event log (default on)
           --bench                run the built-in rendering benchmark and print frame times
           --showcase             show the five body forms and the boss looks side by side
-          --measure              print the median and 99th-percentile frame time of the run at exit
+          --measure              print the median, 99th-percentile and longest frame time at exit
           --selfcheck            check that the world lands where the camera maths says, then exit
           --help                 this text
         """;
