@@ -1,18 +1,14 @@
 using System.Numerics;
 using RepRumble.Engine;
 using RepRumble.Engine.Cameras;
-using RepRumble.Engine.Navigation;
-using RepRumble.Engine.Physics;
 using RepRumble.Engine.Rendering;
 using RepRumble.Game.Scenes.Gym;
 
 namespace RepRumble.Game.Scenes;
 
 /// <summary>
-/// The gym world (build index 1): a bright hall with the player, the managers and the HUD.
-/// Layout (metres, +Z away from the entrance): the player starts near the entrance at z = −12; the
-/// training stations stand in an arc ahead; the left wing is kept for the wheel, shop and gifts, the
-/// right wing for the boss circles, the far end for the boxing ring and the arena portal.
+/// The gym world (build index 1): a bright hall with the player, the managers, the HUD, the wings'
+/// sets and the gym-goers. Where each place stands is <see cref="GymLayout"/>'s.
 /// </summary>
 public static class GymScene
 {
@@ -39,7 +35,7 @@ public static class GymScene
         cam.AddComponent<CameraBrain>().defaultBlend = 1f;
 
         var hall = new GameObject("Hall");
-        BuildHall(hall.transform);
+        GymHall.Build(hall.transform);
         AdPosters.Build(hall.transform, HalfWidth, HalfLength);
 
         var managers = new GameObject("GameManager");
@@ -53,7 +49,7 @@ public static class GymScene
         models.thanhDon = WeightModels.Barbells(weights);
 
         Stations.Build(null);
-        GymFurniture.Build(hall.transform);
+        BuildWings(hall.transform);
 
         WorldBuild.Empty("SpawnPoint", null, SpawnPoint);
         gm.posOut = WorldBuild.Empty("posOut", null, SpawnPoint + new Vector3(0, 0, 3)).transform;
@@ -76,38 +72,31 @@ public static class GymScene
         return go;
     }
 
+    /// <summary>Every wing's set; each notes where gym-goers will train.</summary>
+    private static void BuildWings(Transform hall)
+    {
+        var goers = new List<GymGoerSpot>();
+        EntranceWing.Build(hall);
+        TrainingWing.Build(goers);
+        BoxingWing.Build(goers);
+        SlapStage.Build(goers);
+        ShopCorner.Build();
+        BagCorner.Build();
+        PrizeStands.Build();
+        Doorways.Build();
+        foreach (var x in (ReadOnlySpan<float>)[-28f, 28f])
+        {
+            foreach (var z in (ReadOnlySpan<float>)[-30f, 28f])
+                GymFurniture.Pillar(hall, new Vector3(x, 0, z));
+        }
+    }
+
     /// <summary>The shot cameras, each hidden until its shot plays.</summary>
     private static void BuildShots(NewCamController shots)
     {
-        var boxing = WorldBuild.Empty("camBoxing", null, new Vector3(0, 7, 14));
-        boxing.transform.rotation = Mathf.Euler(30, 0, 0);
+        var boxing = WorldBuild.Empty("camBoxing", null, GymLayout.BoxingRing + new Vector3(-6, 7.5f, -15));
+        boxing.transform.rotation = Mathf.Euler(24, 22, 0);
         boxing.SetActive(false);
         shots.newCam.Add(boxing);
-    }
-
-    private static void BuildHall(Transform hall)
-    {
-        WorldBuild.Prop("Floor", hall, PrimitiveType.Cube, Palette.Floor, new Vector3(0, -0.5f, 0),
-            new Vector3(HalfWidth * 2, 1, HalfLength * 2)).gameObject.AddComponent<BoxCollider>();
-        WorldBuild.Empty("NavFloor", hall, Vector3.Zero).AddComponent<NavSurface>().AddRect(Vector3.Zero, new Vector2(HalfWidth * 2, HalfLength * 2));
-        // Tiles: a few lighter strips make distance and motion readable.
-        for (var z = -HalfLength + 4; z < HalfLength; z += 8)
-            WorldBuild.Prop("FloorStrip", hall, PrimitiveType.Cube, Palette.FloorTile, new Vector3(0, 0.005f, z), new Vector3(HalfWidth * 2, 0.01f, 2f));
-
-        const float h = 6f;
-        WorldBuild.Prop("WallFar", hall, PrimitiveType.Cube, Palette.Wall, new Vector3(0, h / 2, HalfLength + 0.5f), new Vector3(HalfWidth * 2 + 2, h, 1))
-            .gameObject.AddComponent<BoxCollider>();
-        var nearWall = WorldBuild.Prop("WallNear", hall, PrimitiveType.Cube, Palette.Wall, new Vector3(0, 0.6f, -HalfLength - 0.5f), new Vector3(HalfWidth * 2 + 2, 1.2f, 1))
-            .gameObject.AddComponent<BoxCollider>();
-        // The near wall is low to see over, but as solid as the others up to their height.
-        nearWall.center = new Vector3(0, 2, 0);
-        nearWall.size = new Vector3(1, 5, 1);
-        WorldBuild.Prop("WallLeft", hall, PrimitiveType.Cube, Palette.Wall, new Vector3(-HalfWidth - 0.5f, h / 2, 0), new Vector3(1, h, HalfLength * 2 + 2))
-            .gameObject.AddComponent<BoxCollider>();
-        WorldBuild.Prop("WallRight", hall, PrimitiveType.Cube, Palette.Wall, new Vector3(HalfWidth + 0.5f, h / 2, 0), new Vector3(1, h, HalfLength * 2 + 2))
-            .gameObject.AddComponent<BoxCollider>();
-        WorldBuild.Prop("TrimFar", hall, PrimitiveType.Cube, Palette.WallTrim, new Vector3(0, 0.4f, HalfLength - 0.02f), new Vector3(HalfWidth * 2, 0.8f, 0.1f));
-        WorldBuild.Prop("TrimLeft", hall, PrimitiveType.Cube, Palette.WallTrim, new Vector3(-HalfWidth + 0.02f, 0.4f, 0), new Vector3(0.1f, 0.8f, HalfLength * 2));
-        WorldBuild.Prop("TrimRight", hall, PrimitiveType.Cube, Palette.WallTrim, new Vector3(HalfWidth - 0.02f, 0.4f, 0), new Vector3(0.1f, 0.8f, HalfLength * 2));
     }
 }
