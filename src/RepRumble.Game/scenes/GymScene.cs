@@ -72,7 +72,7 @@ public static class GymScene
         return go;
     }
 
-    /// <summary>Every wing's set; each notes where gym-goers will train.</summary>
+    /// <summary>Every wing's set and the gym-goers who train in them.</summary>
     private static void BuildWings(Transform hall)
     {
         var goers = new List<GymGoerSpot>();
@@ -89,6 +89,8 @@ public static class GymScene
             foreach (var z in (ReadOnlySpan<float>)[-30f, 28f])
                 GymFurniture.Pillar(hall, new Vector3(x, 0, z));
         }
+        GymGoers.AddRounds(goers);
+        GymGoers.Build(goers);
     }
 
     /// <summary>The shot cameras, each hidden until its shot plays.</summary>
