@@ -82,6 +82,7 @@ public sealed class DesktopHost
         var input = new DeviceInput();
         _clock.Start();
         var last = _clock.Elapsed.TotalSeconds;
+        var afterCapture = false;
         while (!Raylib.WindowShouldClose() && !Application.quitRequested)
         {
             ApplyFrameCap();
@@ -95,11 +96,13 @@ public sealed class DesktopHost
             else if (ScriptDriver())
                 break;
             EngineLoop.Frame(delta);
-            // A frame that writes a screenshot waits for its pixels and encodes a PNG: not the game's work.
+            // A frame that writes a screenshot waits for its pixels and encodes a PNG, and the pipeline it
+            // drained stalls the frame after it: neither is the game's work.
             var captured = Render();
             FrameCount++;
-            if (!captured)
+            if (!captured && !afterCapture)
                 Timing?.Add((_clock.Elapsed.TotalSeconds - start) * 1000.0);
+            afterCapture = captured;
             if (FrameCount >= _options.Frames || Timing is { Done: true })
                 break;
         }
