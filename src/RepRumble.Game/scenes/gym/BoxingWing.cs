@@ -115,8 +115,13 @@ public static class BoxingWing
             GymBuild.Shape(spot, PrimitiveType.Disc, GymPalette.Rubber, new Vector3(0, GymHall.MarkLift, 0), new Vector3(2.5f, 1, 2.5f));
             var rim = GymBuild.Glow(spot, PrimitiveType.Ring, GymPalette.BoxingDark, new Vector3(0, GymHall.MarkLift + 0.003f, 0), new Vector3(2.3f, 1, 2.3f));
             rim.innerRadius = 0.86f;
-            var number = GymFurniture.Label(spot, (n + 1).ToString(CultureInfo.InvariantCulture), new Vector3(0, 0.03f, 0), 0.9f, GymPalette.Vip);
-            number.transform.localRotation = Mathf.Euler(90, 0, 0);
+            // A gold pip per rank round the rim tells the circles apart until the bosses' level labels stand over them.
+            for (var pip = 0; pip <= n; pip++)
+            {
+                var a = MathF.PI * 0.5f + (pip - n * 0.5f) * 0.24f;
+                GymBuild.Glow(spot, PrimitiveType.Cube, GymPalette.Vip, new Vector3(MathF.Cos(a) * 0.8f, GymHall.MarkLift + 0.004f, -MathF.Sin(a) * 0.8f),
+                    new Vector3(0.14f, 0.01f, 0.14f));
+            }
         }
     }
 }

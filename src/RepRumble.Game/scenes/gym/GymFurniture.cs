@@ -113,7 +113,10 @@ public static class GymFurniture
         return t;
     }
 
-    /// <summary>Flat text on a surface (not turning to the camera), its face to local −Z.</summary>
+    /// <summary>
+    /// Flat text on a surface (not turning to the camera), its face to local −Z. No outline: the board
+    /// behind it gives the contrast, and an outline would draw every glyph nine times.
+    /// </summary>
     public static WorldText Label(Transform parent, string text, Vector3 position, float size, Color color)
     {
         var go = new GameObject("label", parent);
@@ -123,7 +126,6 @@ public static class GymFurniture
         label.size = size;
         label.billboard = false;
         label.color = color;
-        label.outlineWidth = size * 0.08f;
         return label;
     }
 

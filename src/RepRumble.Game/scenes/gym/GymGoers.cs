@@ -71,13 +71,11 @@ public static class GymGoers
         [
             [new(-13, 0, -24), new(13, 0, -24), new(13, 0, -2), new(-13, 0, -2)],
             [new(10, 0, 26), new(-10, 0, 26), new(-10, 0, 0), new(10, 0, 0)],
-            [new(-5, 0, -33), new(-16, 0, -33), new(-16, 0, -40), new(-5, 0, -40)],
         ];
         foreach (var r in rounds)
             spots.Add(new GymGoerSpot(r[0], 90f, PoseNames.Movement, route: r, speed: 2.6f));
         spots.Add(new GymGoerSpot(new Vector3(30, 0, -6), 0f, PoseNames.Movement,
             route: [new(30, 0, -6), new(30, 0, 30), new(15, 0, 30), new(15, 0, -6)], speed: 5.5f));
-        foreach (var z in (ReadOnlySpan<float>)[-31.7f, -28.1f])
-            spots.Add(new GymGoerSpot(new Vector3(GymLayout.HalfWidth - 2.3f, 0.32f, z), 90f, PoseNames.Movement, speed: 9f));
+        spots.Add(new GymGoerSpot(new Vector3(GymLayout.HalfWidth - 2.3f, 0.32f, -29.9f), 90f, PoseNames.Movement, speed: 9f));
     }
 }

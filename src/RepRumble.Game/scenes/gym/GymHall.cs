@@ -103,7 +103,9 @@ public static class GymHall
     private static void Ceiling(Transform hall, float hw, float hl)
     {
         var root = new GameObject("Ceiling", hall).transform;
-        GymBuild.Panel(root, GymPalette.Ceiling, new Vector3(0, WallHeight, 0), -Vector3.UnitY, Vector3.UnitZ, hw * 2, hl * 2);
+        // The ceiling faces away from the sun; a glow of its own keeps it the warm cream of the walls rather than grey.
+        GymBuild.Panel(root, GymPalette.Ceiling, new Vector3(0, WallHeight, 0), -Vector3.UnitY, Vector3.UnitZ, hw * 2, hl * 2).material.emission =
+            GymPalette.Ceiling * new Color(0.45f, 0.42f, 0.38f);
         for (var z = -hl + 10; z < hl - 1; z += 12.5f)
         {
             GymBuild.Shape(root, PrimitiveType.Cube, GymPalette.Beam, new Vector3(0, WallHeight - 0.35f, z), new Vector3(hw * 2, 0.5f, 0.35f));

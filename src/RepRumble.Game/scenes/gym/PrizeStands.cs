@@ -31,12 +31,16 @@ public static class PrizeStands
         foreach (var x in (ReadOnlySpan<float>)[-1.3f, 1.3f])
             GymFurniture.Beam(anchor, new Vector3(x, 0.4f, 0.2f), hub + new Vector3(0, 0, 0.3f), 0.2f, GymPalette.Vip);
         GymBuild.Shape(anchor, PrimitiveType.Cylinder, Color.white, hub + new Vector3(0, 0, 0.05f), new Vector3(radius * 2.1f, 0.12f, radius * 2.1f), new Vector3(90, 0, 0));
+        // The sectors on both faces, so the wheel reads from behind as well.
         for (var k = 0; k < Sectors.Length; k++)
         {
             var a = k * 360f / Sectors.Length;
             var dir = new Vector3(MathF.Cos(a * MathF.PI / 180f), MathF.Sin(a * MathF.PI / 180f), 0);
-            GymBuild.Shape(anchor, PrimitiveType.Cone, Sectors[k], hub + dir * (radius * 0.5f) - new Vector3(0, 0, 0.04f),
-                new Vector3(radius * 0.8f, radius, 0.04f), new Vector3(0, 0, a + 90f));
+            foreach (var face in (ReadOnlySpan<float>)[-0.04f, 0.14f])
+            {
+                GymBuild.Shape(anchor, PrimitiveType.Cone, Sectors[k], hub + dir * (radius * 0.5f) + new Vector3(0, 0, face),
+                    new Vector3(radius * 0.8f, radius, 0.04f), new Vector3(0, 0, a + 90f));
+            }
         }
         GymBuild.Shape(anchor, PrimitiveType.Ring, GymPalette.Vip, hub - new Vector3(0, 0, 0.08f), new Vector3(radius * 2.2f, 1, radius * 2.2f), new Vector3(-90, 0, 0))
             .innerRadius = 0.88f;

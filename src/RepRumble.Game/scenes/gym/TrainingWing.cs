@@ -24,8 +24,13 @@ public static class TrainingWing
             var local = at - GymLayout.TrainingWing;
             GymFurniture.Mat(wing, local + new Vector3(0, 0, 0.4f), new Vector2(5.2f, 5f));
             GymBuild.Floor(wing, colour, local + new Vector3(0, 0, -2.45f), new Vector2(5.2f, 0.25f), 0.036f);
-            MirrorUnit(wing, local + new Vector3(0, 0, 3.4f), 4.6f);
         }
+        // A mirror wall behind the dumbbells; plates behind the platform and the squat rack, low enough to see past.
+        MirrorUnit(wing, Stations.HandsPosition - GymLayout.TrainingWing + new Vector3(0, 0, 3.6f), 4.6f);
+        GymEquipment.PlateTree(wing, Stations.BodyPosition - GymLayout.TrainingWing + new Vector3(-2.4f, 0, 2.6f), 0f);
+        GymEquipment.BarbellRack(wing, Stations.BodyPosition - GymLayout.TrainingWing + new Vector3(2.4f, 0, 2.8f), 0f);
+        GymEquipment.PlateTree(wing, Stations.LegsPosition - GymLayout.TrainingWing + new Vector3(2.3f, 0, 2.4f), 0f);
+        GymEquipment.DumbbellRack(wing, Stations.LegsPosition - GymLayout.TrainingWing + new Vector3(-0.6f, 0, 3.4f), 180f, 4);
 
         // Free weights on the left: racks against a mirror, a bench, a curler facing the hall.
         var left = new Vector3(-19, 0, 0);
@@ -36,7 +41,6 @@ public static class TrainingWing
         GymEquipment.FlatBench(wing, left + new Vector3(2.2f, 0, 0.9f), 0f);
         GymEquipment.PlateTree(wing, left + new Vector3(-5.4f, 0, 2.5f), 0f);
         goers.Add(new GymGoerSpot(GymLayout.TrainingWing + left + new Vector3(0, 0, -1.2f), 180f, PoseNames.Arm0, GymGoerGear.Dumbbells));
-        goers.Add(new GymGoerSpot(GymLayout.TrainingWing + left + new Vector3(-2.6f, 0, -1.4f), 160f, PoseNames.Victory));
 
         // Heavy lifting on the right: a power rack with a squatter, a platform with a dead-lifter.
         var right = new Vector3(19, 0, 0);
