@@ -22,6 +22,15 @@ public static class GymScene
     /// <summary>How far behind the camera target the follow camera sits.</summary>
     public const float FollowDistance = 9f;
 
+    /// <summary>
+    /// Degrees the follow camera looks up from the camera target's pitch, and metres its orbit pivot
+    /// rides above the target: a flatter view from a little higher puts the character low in the frame,
+    /// above the controls, with the gym ahead filling the screen rather than the floor at its feet.
+    /// </summary>
+    public const float FollowPitch = -7f;
+
+    public const float FollowHeight = 1.3f;
+
     public static void Build(Scene scene)
     {
         var light = new GameObject("Directional Light");
@@ -67,6 +76,8 @@ public static class GymScene
         follow.priority = 10;
         follow.follow = player.GetComponent<PlayerMovement>()?.CameraRigTarget?.transform;
         follow.followDistance = FollowDistance;
+        follow.followPitch = FollowPitch;
+        follow.followHeight = FollowHeight;
         follow.positionDamping = 0.08f;
         follow.fieldOfView = 55f;
         return go;
