@@ -8,7 +8,7 @@ namespace RepRumble.Desktop.Render3D;
 /// <summary>
 /// Draws what is made of loose parts rather than renderers — posed humanoids, particles and lines —
 /// by gathering their parts once a frame into the moving batches. Opaque parts only; glows and lines
-/// are drawn unlit.
+/// are drawn unlit; the humanoids get the stronger figure rim.
 /// </summary>
 internal sealed class PartsDrawer(MeshPainter painter, DynamicBatcher batches, FrameView view) : WorldDrawer
 {
@@ -21,6 +21,7 @@ internal sealed class PartsDrawer(MeshPainter painter, DynamicBatcher batches, F
     {
         _parts.Clear();
         CharacterDrawer.AppendAll(_parts);
+        var figures = _parts.Count;
         ParticleDrawer.AppendAll(_parts, Camera.main?.transform.rotation);
         LineDrawer.AppendAll(_parts);
         Span<ShapePart> pieces = stackalloc ShapePart[3];
@@ -34,8 +35,9 @@ internal sealed class PartsDrawer(MeshPainter painter, DynamicBatcher batches, F
             var detail = view.DetailFor(centre, radius);
             var n = painter.Meshes.Parts(p.shape, 0.8f, p.world, detail, pieces);
             var color = new Vector3(p.color.r, p.color.g, p.color.b);
+            var rim = i < figures ? SceneLight.FigureRim : SceneLight.WorldRim;
             for (var k = 0; k < n; k++)
-                batches.Add(painter.Meshes.Data(pieces[k].Mesh), pieces[k].World, color, 1f, Vector3.Zero, p.unlit);
+                batches.Add(painter.Meshes.Data(pieces[k].Mesh), pieces[k].World, color, 1f, Vector3.Zero, p.unlit, rim);
         }
     }
 

@@ -9,12 +9,12 @@ namespace RepRumble.Game.Content;
 /// </summary>
 public static class GymPalette
 {
-    public static readonly Color Floor = Color.FromHex("#46A9A3");
-    public static readonly Color Grout = Color.FromHex("#3A928D");
-    public static readonly Color Walkway = Color.FromHex("#58B8B1");
+    public static readonly Color Floor = Color.FromHex("#3C9C97");
+    public static readonly Color Grout = Color.FromHex("#32847F");
+    public static readonly Color Walkway = Color.FromHex("#4CAAA4");
     public static readonly Color Mat = Color.FromHex("#2F5C73");
     public static readonly Color MatEdge = Color.FromHex("#25495C");
-    public static readonly Color SunPatch = Color.FromHex("#8FD6C4");
+    public static readonly Color SunPatch = Color.FromHex("#7CC9B9");
 
     public static readonly Color Wall = Color.FromHex("#FFF1DC");
     public static readonly Color WallLow = Color.FromHex("#FFC9A3");

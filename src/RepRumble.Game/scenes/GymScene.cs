@@ -35,7 +35,8 @@ public static class GymScene
     {
         var light = new GameObject("Directional Light");
         light.transform.rotation = Mathf.Euler(52, -35, 0);
-        light.AddComponent<Light>();
+        // A warm sky light indoors: cream walls stay cream on their shaded sides.
+        light.AddComponent<Light>().ambient = new Color(0.55f, 0.53f, 0.5f);
 
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.transform.position = SpawnPoint + new Vector3(0, 9, -11);
