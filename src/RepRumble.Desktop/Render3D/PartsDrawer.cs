@@ -33,7 +33,7 @@ internal sealed class PartsDrawer(MeshPainter painter, DynamicBatcher batches, F
             if (!view.Sees(centre, radius))
                 continue;
             var detail = view.DetailFor(centre, radius);
-            var n = painter.Meshes.Parts(p.shape, 0.8f, p.world, detail, pieces);
+            var n = painter.Meshes.Parts(p.shape, p.share, p.world, detail, pieces);
             var color = new Vector3(p.color.r, p.color.g, p.color.b);
             var rim = i < figures ? SceneLight.FigureRim : SceneLight.WorldRim;
             for (var k = 0; k < n; k++)
