@@ -33,5 +33,9 @@ public static class GameBoot
         GameScriptQueries.Register();
         TrainingScriptQueries.Register();
         BodyScriptQueries.Register();
+        CameraScriptQueries.Register();
+        TaskScriptQueries.Register();
+        SkinScriptQueries.Register();
+        OnlineScriptQueries.Register();
     }
 }

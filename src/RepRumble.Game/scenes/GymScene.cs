@@ -51,8 +51,8 @@ public static class GymScene
         var managers = new GameObject("GameManager");
         var gm = managers.AddComponent<GameManager>();
         managers.AddComponent<BoxingManager>();
-        managers.AddComponent<TutorialController>();
-        BuildShots(managers.AddComponent<NewCamController>());
+        managers.AddComponent<LeaderboardsManager>();
+        var tutorial = managers.AddComponent<TutorialController>();
         var models = managers.AddComponent<ModelHolder>();
         var weights = Resources.Load<ExcelPlayerData>(ExcelPlayerData.ResourcePath)?.weightData.Count ?? 0;
         models.taDon = WeightModels.Dumbbells(weights);
@@ -60,6 +60,8 @@ public static class GymScene
 
         Stations.Build(null);
         BuildWings(hall.transform);
+        ShopCorner.Build(hall.transform);
+        GiftSpot.Build(hall.transform);
 
         WorldBuild.Empty("SpawnPoint", null, SpawnPoint);
         gm.posOut = WorldBuild.Empty("posOut", null, SpawnPoint + new Vector3(0, 0, 3)).transform;
@@ -67,6 +69,10 @@ public static class GymScene
         gm.Player = PlayerBuilder.Build(SpawnPoint);
         var ui = GymHud.Build(gm);
         ui.mainCam = BuildFollowCamera(gm.Player);
+        GymCameras.Build(managers, ui.mainCam, gm.Player);
+        if (ui.control != null)
+            TutorialHints.Build(ui.control.transform, tutorial);
+        RingMarker.Build(null);
     }
 
     /// <summary>The player's view: a third-person camera orbiting the character's camera target.</summary>
@@ -92,7 +98,7 @@ public static class GymScene
         TrainingWing.Build(goers);
         BoxingWing.Build(goers);
         SlapStage.Build(goers);
-        ShopCorner.Build();
+        ShopCounter.Build();
         BagCorner.Build();
         PrizeStands.Build();
         Doorways.Build();
@@ -103,14 +109,5 @@ public static class GymScene
         }
         GymGoers.AddRounds(goers);
         GymGoers.Build(goers);
-    }
-
-    /// <summary>The shot cameras, each hidden until its shot plays.</summary>
-    private static void BuildShots(NewCamController shots)
-    {
-        var boxing = WorldBuild.Empty("camBoxing", null, GymLayout.BoxingRing + new Vector3(-6, 7.5f, -15));
-        boxing.transform.rotation = Mathf.Euler(24, 22, 0);
-        boxing.SetActive(false);
-        shots.newCam.Add(boxing);
     }
 }

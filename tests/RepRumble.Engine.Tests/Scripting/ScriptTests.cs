@@ -67,6 +67,18 @@ public sealed class ScriptTests : IDisposable
     }
 
     [Fact]
+    public void A_query_of_several_words_reads_them_all_before_the_operator()
+    {
+        _host.Load(0, "S", _ => { });
+        ScriptQueries.RegisterWithArguments("test.sum", 2, w => (int.Parse(w[0]) + int.Parse(w[1])).ToString());
+        var runner = Run("expect test.sum 2 3 == 5\nexpect test.sum 2 3 != 23\n");
+        Assert.Equal(ScriptState.Succeeded, runner.State);
+        Assert.Equal(2, runner.Context.ExpectationsPassed);
+        var error = Assert.Throws<ScriptError>(() => ScriptParser.Parse("expect test.sum 2 == 5\n"));
+        Assert.StartsWith("line 1: query 'test.sum' needs 2 arguments, an operator and a value", error.Problems[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Quoted_values_keep_their_spaces_and_quit_ends_well()
     {
         _host.Load(0, "S", _ => { });
@@ -94,6 +106,23 @@ public sealed class ScriptTests : IDisposable
         Assert.Equal(1, clicks);
         Assert.Equal(new[] { "out/a.png" }, _scriptHost.Shots);
         Assert.Equal(5 + 2 + 30 + 1, Time.frameCount - start);
+    }
+
+    [Fact]
+    public void A_wheel_line_turns_the_wheel_for_one_frame_only()
+    {
+        var seen = new List<float>();
+        _host.Load(0, "S", _ => new GameObject("probe").AddComponent<WheelProbe>().seen = seen);
+        var runner = Run("wheel -1.5\nwait 2\n");
+        Assert.Equal(ScriptState.Succeeded, runner.State);
+        Assert.Equal(new[] { -1.5f, 0f, 0f }, seen.Take(3));
+    }
+
+    private sealed class WheelProbe : Component
+    {
+        public List<float> seen = new();
+
+        protected internal override void Update() => seen.Add(Input.mouseScrollDelta);
     }
 
     [Fact]

@@ -14,10 +14,10 @@ namespace RepRumble.Game.Tests.Gym;
 /// </summary>
 public sealed class GymLayoutTests : IDisposable
 {
-    /// <summary>The places a player walks between, by the anchor the walk ends at (the boxing wing's is its coach).</summary>
+    /// <summary>The places a player walks between, by the anchor the walk ends at (the boxing wing's is its coach, the shop's its keeper).</summary>
     private static readonly string[] Places =
     [
-        nameof(GymLayout.TrainingWing), nameof(GymLayout.CoachSpot), nameof(GymLayout.SlapStage), nameof(GymLayout.ShopCounter),
+        nameof(GymLayout.TrainingWing), nameof(GymLayout.CoachSpot), nameof(GymLayout.SlapStage), nameof(GymLayout.ShopKeeper),
         nameof(GymLayout.GiftSpot), nameof(GymLayout.PunchingBag), nameof(GymLayout.FortuneWheel), nameof(GymLayout.ArenaPortal),
         nameof(GymLayout.VipDoor), nameof(GymLayout.RichMan),
     ];
@@ -105,12 +105,19 @@ public sealed class GymLayoutTests : IDisposable
         }
     }
 
-    /// <summary>Where the player stands to use a place: its spot in front of a solid prop, else the anchor; on open floor.</summary>
+    /// <summary>
+    /// Where the player stands to use a place: its spot in front of a solid prop, or the ring of a keeper's
+    /// zone, on open floor; else the open floor nearest the anchor (a podium, a ring).
+    /// </summary>
     private static Vector3 Stand(string place)
     {
         var anchor = GameObject.Find(place)!.transform;
-        var at = (anchor.Find("spot") ?? anchor).position;
-        Assert.True(NavMesh.SamplePosition(at, out var hit, 0.05f), $"{place}: where the player stands is not open floor");
+        if ((anchor.Find("spot") ?? anchor.Find("zone")) is { } spot)
+        {
+            Assert.True(NavMesh.SamplePosition(spot.position, out var on, 0.05f), $"{place}: where the player stands is not open floor");
+            return on.position;
+        }
+        Assert.True(NavMesh.SamplePosition(anchor.position, out var hit, 2.5f), $"{place} has no open floor within 2.5 m");
         return hit.position;
     }
 

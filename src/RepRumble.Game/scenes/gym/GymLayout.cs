@@ -32,14 +32,14 @@ public static class GymLayout
     public static readonly Vector3 BossArea = Middle(BossCircles);
 
     public static readonly Vector3 SlapStage = new(24, 0, 14.5f);
-    public static readonly Vector3 ShopCounter = new(-37.6f, 0, -18.5f);
-    public static readonly Vector3 ShopKeeper = new(-39, 0, -18.5f);
-    public static readonly Vector3 GiftSpot = new(19, 0, -46);
+    public static readonly Vector3 ShopCounter = new(-38.5f, 0, -17.5f);
+    public static readonly Vector3 ShopKeeper = new(-36.5f, 0, -17.5f);
+    public static readonly Vector3 GiftSpot = new(18.5f, 0, -47);
     public static readonly Vector3 PunchingBag = new(36.2f, 0, -17);
-    public static readonly Vector3 FortuneWheel = new(-16.5f, 0, -47.5f);
+    public static readonly Vector3 FortuneWheel = new(-15.5f, 0, -47.8f);
     public static readonly Vector3 ArenaPortal = new(32, 0, 49.5f);
-    public static readonly Vector3 VipDoor = new(-40, 0, 42);
-    public static readonly Vector3 RichMan = new(-24, 0, 12);
+    public static readonly Vector3 VipDoor = new(-40, 0, 44.5f);
+    public static readonly Vector3 RichMan = new(-26, 0, 14);
 
     /// <summary>Points on a circle round <paramref name="centre"/>, angles in degrees from +X towards +Z.</summary>
     private static Vector3[] Arc(Vector3 centre, float radius, float fromDegrees, float toDegrees, int count)

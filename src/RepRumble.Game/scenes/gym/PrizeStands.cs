@@ -5,9 +5,9 @@ using RepRumble.Engine.Rendering;
 namespace RepRumble.Game.Scenes.Gym;
 
 /// <summary>
-/// The places that give things away: the fortune wheel on its stand in the near-left corner, the gift
-/// spot in the near-right one and the rich man's gold podium in the middle of the left side. The gift
-/// podium and the rich man himself are built on these anchors later; here their places are marked.
+/// Two of the places that give things away: the fortune wheel on its stand in the near-left corner and
+/// the rich man's gold podium in the middle of the left side (the gift spot in the near-right corner is
+/// <see cref="GiftSpot"/>'s). The rich man himself is built on his anchor later; here his place is marked.
 /// </summary>
 public static class PrizeStands
 {
@@ -17,7 +17,6 @@ public static class PrizeStands
     public static void Build()
     {
         FortuneWheel(GymBuild.Anchor(nameof(GymLayout.FortuneWheel), null, GymLayout.FortuneWheel, 180f));
-        GiftSpot(GymBuild.Anchor(nameof(GymLayout.GiftSpot), null, GymLayout.GiftSpot, 180f));
         RichMan(GymBuild.Anchor(nameof(GymLayout.RichMan), null, GymLayout.RichMan, -90f));
     }
 
@@ -55,18 +54,6 @@ public static class PrizeStands
         GymFurniture.Sign(anchor, new Vector3(0, hubY + radius + 1.1f, 0), 0f, "SPIN!", GymPalette.Vip, GymPalette.BoxingDark, 2.6f, 0.6f);
         Spot(anchor, new Vector3(0, 0, -2.3f), GymPalette.Vip);
         GymBuild.Spot(anchor, new Vector3(0, 0, -2.3f));
-    }
-
-    /// <summary>The gift spot's marker: a pink circle under a floating wrapped box.</summary>
-    private static void GiftSpot(Transform anchor)
-    {
-        Spot(anchor, Vector3.Zero, GymPalette.Gift);
-        var box = new Vector3(0, 2.3f, 0);
-        GymBuild.Shape(anchor, PrimitiveType.Cube, GymPalette.Gift, box, new Vector3(0.9f, 0.8f, 0.9f), new Vector3(0, 30, 0));
-        GymBuild.Shape(anchor, PrimitiveType.Cube, Color.white, box, new Vector3(0.2f, 0.82f, 0.92f), new Vector3(0, 30, 0));
-        GymBuild.Shape(anchor, PrimitiveType.Cube, Color.white, box, new Vector3(0.92f, 0.82f, 0.2f), new Vector3(0, 30, 0));
-        foreach (var z in (ReadOnlySpan<float>)[-35f, 35f])
-            GymBuild.Shape(anchor, PrimitiveType.Sphere, Color.white, box + new Vector3(0, 0.5f, 0), new Vector3(0.18f, 0.18f, 0.42f), new Vector3(0, 30, z));
     }
 
     /// <summary>The rich man's podium: gold steps on a red carpet, with money bags and stacks of coins.</summary>
