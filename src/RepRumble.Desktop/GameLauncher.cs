@@ -63,6 +63,14 @@ public static class GameLauncher
             Console.Error.WriteLine($"RepRumble: {e.Message}");
             return 2;
         }
+        foreach (var shot in steps?.OfType<ScreenshotStep>() ?? [])
+        {
+            if (FrameCapture.Unwritable(shot.Path) is { } problem)
+            {
+                Console.Error.WriteLine($"line {shot.Line}: screenshot: {problem}");
+                return 2;
+            }
+        }
         using var audio = RaylibAudioBackend.TryCreate();
         AudioSystem.Backend = audio;
 
@@ -75,6 +83,8 @@ public static class GameLauncher
                 runner.BeforeFrame(options.Fast ? DesktopHost.FastStep : Math.Max(Raylib.GetFrameTime(), 1e-4f)) != ScriptState.Running;
         }
         host.Run(() => SceneManager.LoadSceneNow(GameBoot.FirstScene));
+        if (host.Failure != null)
+            return host.Finish(2);
         if (host.Timing is { } t)
         {
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,

@@ -1,0 +1,58 @@
+namespace RepRumble.Desktop.Tests.Launch;
+
+/// <summary>What cannot run is refused at start with one clear line and an exit code, never a crash.</summary>
+public sealed class StartRefusalTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "rep-rumble-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data))
+            Directory.Delete(_data, recursive: true);
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_says_what_it_needs_and_exits_with_1()
+    {
+        var run = GameProcess.Headless("--frames", "1", "--data-dir", _data);
+        Assert.False(run.Crashed, run.Errors);
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("no display", run.Errors, StringComparison.Ordinal);
+        Assert.Contains("xvfb-run", run.Errors, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(_data));
+    }
+
+    [Theory]
+    [InlineData("--data-dir: '' is not a path", "--data-dir", "")]
+    [InlineData("--clock-offset: '9e11' moves the clock outside the years 1 to 9999", "--clock-offset", "9e11")]
+    [InlineData("--clock-offset: '-9e10' moves the clock outside the years 1 to 9999", "--clock-offset", "-9e10")]
+    [InlineData("--screenshot: cannot write the screenshot /proc/rep-rumble/end.png", "--screenshot", "/proc/rep-rumble/end.png")]
+    public void A_command_line_that_cannot_run_is_one_line_and_exit_code_2(string line, params string[] args)
+    {
+        var run = GameProcess.Headless(["--frames", "1", .. args]);
+        Assert.False(run.Crashed, run.Errors);
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith("RepRumble: " + line, run.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_window_larger_than_the_screen_is_refused()
+    {
+        var run = GameProcess.OnScreen(800, 600, "--frames", "1", "--data-dir", _data, "--size", "1000x1000");
+        Assert.False(run.Crashed, run.Errors);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("RepRumble: --size: 1000x1000 is larger than the screen (800x600)", run.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_script_screenshot_that_cannot_be_written_is_refused_before_the_run()
+    {
+        Directory.CreateDirectory(_data);
+        var script = Path.Combine(_data, "shot.play");
+        File.WriteAllText(script, "wait 1\nscreenshot /proc/rep-rumble/a.png\n");
+        var run = GameProcess.OnScreen(800, 600, "--fast", "--consent", "accept", "--data-dir", _data, "--script", script, "--size", "270x480");
+        Assert.False(run.Crashed, run.Errors);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("line 2: screenshot: cannot write the screenshot /proc/rep-rumble/a.png", run.Errors, StringComparison.Ordinal);
+    }
+}
