@@ -11,7 +11,8 @@ namespace RepRumble.Desktop;
 
 /// <summary>
 /// Runs the game in the window: the saved progress, the services (analytics, house ads, consent,
-/// audio), scripted play, and the exit code (2 for a script that cannot run, 3 for a false expectation).
+/// audio), scripted play, and the exit code (2 for a script that cannot run, 3 for a false expectation,
+/// 4 for a data folder another window holds).
 /// </summary>
 public static class GameLauncher
 {
@@ -37,6 +38,13 @@ public static class GameLauncher
             return 2;
         }
 
+        // Before anything reads or writes the folder: a second window on it changes nothing.
+        using var folder = DataFolderLock.Take(options.DataDir, out var busy);
+        if (folder == null)
+        {
+            Console.Error.WriteLine($"RepRumble: {busy}");
+            return 4;
+        }
         using var prefs = PrefStore.Open(options.DataDir);
         Services.Prefs = prefs;
         GameBoot.Install(new GameServices
