@@ -45,7 +45,17 @@ public static class GameLauncher
             Console.Error.WriteLine($"RepRumble: {busy}");
             return 4;
         }
-        using var prefs = PrefStore.Open(options.DataDir);
+        PrefStore prefs;
+        try
+        {
+            prefs = PrefStore.Open(options.DataDir);
+        }
+        catch (PrefStoreException e)
+        {
+            Console.Error.WriteLine($"RepRumble: {e.Message}");
+            return 4;
+        }
+        using var closing = prefs;
         Services.Prefs = prefs;
         GameBoot.Install(new GameServices
         {

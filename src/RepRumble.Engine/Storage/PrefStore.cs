@@ -46,8 +46,9 @@ public sealed class PrefStore : IDisposable
     public static PrefStore InMemory() => new(null);
 
     /// <summary>
-    /// The store kept in <paramref name="directory"/> (created when missing). A file that cannot be read
-    /// is renamed aside with the time and reported once in the log; the store then starts empty.
+    /// The store kept in <paramref name="directory"/> (created when missing). A damaged file is renamed
+    /// aside with the time and reported once in the log; the store then starts empty. A file that is
+    /// there but cannot be used (unreadable, a folder in its place) throws <see cref="PrefStoreException"/>.
     /// </summary>
     public static PrefStore Open(string directory) => new(new PrefFile(directory, FileName));
 

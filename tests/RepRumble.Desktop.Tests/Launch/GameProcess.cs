@@ -18,9 +18,25 @@ public static class GameProcess
     /// <summary>Runs the program with no display at all.</summary>
     public static Outcome Headless(params string[] args) => Start(Dotnet, [Dll, .. args]);
 
-    /// <summary>Runs the program on a virtual screen of the given size.</summary>
-    public static Outcome OnScreen(int width, int height, params string[] args) =>
-        Start("xvfb-run", ["-a", "-s", $"-screen 0 {width}x{height}x24", Dotnet, Dll, .. args]);
+    private static readonly Lock OneServerAtATime = new();
+
+    /// <summary>
+    /// Runs the program on a virtual screen of the given size. Virtual servers started side by side can
+    /// pick the same display number (other test runs on the machine too); a server that did not start
+    /// is started again.
+    /// </summary>
+    public static Outcome OnScreen(int width, int height, params string[] args)
+    {
+        lock (OneServerAtATime)
+        {
+            for (var attempt = 1; ; attempt++)
+            {
+                var run = Start("xvfb-run", ["-a", "-s", $"-screen 0 {width}x{height}x24", Dotnet, Dll, .. args]);
+                if (attempt == 3 || !run.Errors.Contains("Xvfb failed to start", StringComparison.Ordinal))
+                    return run;
+            }
+        }
+    }
 
     private static Outcome Start(string file, string[] args)
     {

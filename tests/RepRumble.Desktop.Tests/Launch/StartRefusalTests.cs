@@ -45,6 +45,16 @@ public sealed class StartRefusalTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_in_place_of_the_saves_is_refused_with_4_rather_than_played_without_saving()
+    {
+        Directory.CreateDirectory(Path.Combine(_data, "prefs.json"));
+        var run = GameProcess.OnScreen(800, 600, "--fast", "--frames", "30", "--consent", "accept", "--data-dir", _data, "--size", "270x480");
+        Assert.False(run.Crashed, run.Errors);
+        Assert.Equal(4, run.ExitCode);
+        Assert.Contains($"RepRumble: {Path.Combine(_data, "prefs.json")} is a folder", run.Errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_script_screenshot_that_cannot_be_written_is_refused_before_the_run()
     {
         Directory.CreateDirectory(_data);
