@@ -70,6 +70,39 @@ public sealed class PrefStore : IDisposable
             return _values.TryGetValue(key, out var v) && v.kind == PrefKind.Text ? v.s ?? defaultValue : defaultValue;
     }
 
+    /// <summary>The int saved under <paramref name="key"/>, if the key holds an int.</summary>
+    public bool TryGetInt(string key, out int value)
+    {
+        lock (_gate)
+        {
+            var found = _values.TryGetValue(key, out var v) && v.kind == PrefKind.Int;
+            value = found ? v.i : 0;
+            return found;
+        }
+    }
+
+    /// <summary>The float saved under <paramref name="key"/>, if the key holds a float.</summary>
+    public bool TryGetFloat(string key, out float value)
+    {
+        lock (_gate)
+        {
+            var found = _values.TryGetValue(key, out var v) && v.kind == PrefKind.Float;
+            value = found ? v.f : 0f;
+            return found;
+        }
+    }
+
+    /// <summary>The text saved under <paramref name="key"/>, if the key holds one.</summary>
+    public bool TryGetString(string key, out string value)
+    {
+        lock (_gate)
+        {
+            var found = _values.TryGetValue(key, out var v) && v.kind == PrefKind.Text && v.s != null;
+            value = found ? v.s! : "";
+            return found;
+        }
+    }
+
     public bool HasKey(string key)
     {
         lock (_gate)

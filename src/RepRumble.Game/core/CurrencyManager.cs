@@ -77,12 +77,16 @@ public static class CurrencyManager
     /// <summary>The current local time as saved texts write it.</summary>
     public static string Now() => Services.Clock.Now.ToString(DateTimeFormat, CultureInfo.InvariantCulture);
 
+    /// <summary>Reads a saved time text as <see cref="Now"/> writes it.</summary>
+    public static bool TryParseSavedTime(string dateTime, out DateTime saved) =>
+        DateTime.TryParseExact(dateTime, DateTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out saved);
+
     /// <summary>Whole seconds from a saved time to now; 0 for nothing saved or a text that is not a time.</summary>
     public static int Offline(string dateTime)
     {
         if (dateTime.Length == 0)
             return 0;
-        if (!DateTime.TryParseExact(dateTime, DateTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var saved))
+        if (!TryParseSavedTime(dateTime, out var saved))
         {
             if (!_loggedBadOffline)
             {
