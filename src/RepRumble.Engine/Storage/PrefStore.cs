@@ -135,6 +135,16 @@ public sealed class PrefStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="writes"/> so that they reach storage in one save or not at all: the writer
+    /// cannot take its copy half-way through (a reward and the time it was paid for, say).
+    /// </summary>
+    public void Together(Action writes)
+    {
+        lock (_gate)
+            writes();
+    }
+
     /// <summary>Writes everything to storage now, on the calling thread (exit, full reset).</summary>
     public void Flush()
     {

@@ -186,18 +186,27 @@ public sealed class GameManager : Component
     public void CheckTimeOff()
     {
         timeOffline = CurrencyManager.Offline(timeOff);
+        if (timeOffline < 0)
+        {
+            // The clock went back since the last save: nothing was earned, and the count starts afresh.
+            timeOffline = 0;
+            StampTime();
+        }
         if (timeOffline >= timeRequireToTriggerOfflineIncome)
             Invoke(TriggerOfflineUI, 0.5f);
     }
 
     public void TriggerOfflineUI() => UIController.i?.offlineUI?.SetActive(true);
 
-    /// <summary>Saves the current local time and schedules itself again a second later.</summary>
+    /// <summary>Saves the current time and schedules itself again a second later.</summary>
     public void SaveCurrentTimePlayed()
     {
-        Services.Prefs.SetString(PrefKeys.offline, CurrencyManager.Now());
+        StampTime();
         Invoke(SaveCurrentTimePlayed, 1f);
     }
+
+    /// <summary>Saves now as the time the offline count starts from.</summary>
+    public static void StampTime() => Services.Prefs.SetString(PrefKeys.offline, CurrencyManager.Now());
 
     public void ProgressInVIpRoom()
     {
