@@ -45,6 +45,12 @@ public sealed class GameManager : Component
     /// <summary>Taps on the hidden HUD button that open the cheat tab.</summary>
     public int cheatTabUnlockCount = 7;
 
+    /// <summary>
+    /// Total seconds played, counted in double: a frame's sixtieth of a second is below half a float's
+    /// step from about 146 hours on, and a float sum would stop there. Saved as a float each frame.
+    /// </summary>
+    private double _played;
+
     public static ExcelPlayerData data => dataPlayer ?? throw new InvalidOperationException("The level table is not loaded.");
 
     /// <summary>Restores the statics that start off their default; <see cref="GameStatics"/> clears the rest first.</summary>
@@ -78,6 +84,7 @@ public sealed class GameManager : Component
         money = Services.Prefs.GetFloat(PrefKeys.money, PrefKeys.defaultMoney);
         moneyText = money;
         ShowCounter(money);
+        _played = timePlayed;
         timeOff = Services.Prefs.GetString(PrefKeys.offline, "");
         CheckTimeOff();
         if (isVip && PlayerData.powerLevel < levelRequireToEnterVipRoom)
@@ -90,7 +97,8 @@ public sealed class GameManager : Component
     {
         if (unlimitedMoney)
             money = UnlimitedMoney;
-        timePlayed += Time.deltaTime;
+        _played += Time.deltaTime;
+        timePlayed = (float)_played;
         if (levelRequireToEnterVipRoom >= PlayerData.powerLevel)
             ProgressInVIpRoom();
     }
