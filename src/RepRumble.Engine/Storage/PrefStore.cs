@@ -30,6 +30,7 @@ public sealed class PrefStore : IDisposable
     private readonly Thread? _writer;
     private bool _dirty;
     private bool _saveFailing;
+    private bool _erased;
 
     private PrefStore(PrefFile? file)
     {
@@ -136,6 +137,19 @@ public sealed class PrefStore : IDisposable
     }
 
     /// <summary>
+    /// The full reset: deletes every value, writes the empty store now, and keeps the file empty for the
+    /// rest of the process. The game still runs a few frames before it quits, and what they write
+    /// (the time played, the time of day) must not bring the old game back at the next start.
+    /// </summary>
+    public void EraseAll()
+    {
+        DeleteAll();
+        Flush();
+        lock (_gate)
+            _erased = true;
+    }
+
+    /// <summary>
     /// Runs <paramref name="writes"/> so that they reach storage in one save or not at all: the writer
     /// cannot take its copy half-way through (a reward and the time it was paid for, say).
     /// </summary>
@@ -182,7 +196,7 @@ public sealed class PrefStore : IDisposable
     /// <summary>Called under <see cref="_gate"/>. Only the first change after a save wakes the writer.</summary>
     private void MarkDirty()
     {
-        if (_dirty || _file == null)
+        if (_dirty || _file == null || _erased)
             return;
         _dirty = true;
         _changed.Set();

@@ -253,8 +253,7 @@ public sealed class GameManager : Component
     /// <summary>Deletes every saved value and quits: the next start is a fresh install.</summary>
     public void ResetGame()
     {
-        Services.Prefs.DeleteAll();
-        Services.Prefs.Flush();
+        Services.Prefs.EraseAll();
         Application.Quit();
     }
 
