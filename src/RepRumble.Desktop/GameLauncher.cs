@@ -16,8 +16,6 @@ namespace RepRumble.Desktop;
 /// </summary>
 public static class GameLauncher
 {
-    private const string InstallIdKey = "installId";
-
     private sealed class ScriptHost(DesktopHost host) : IScriptHost
     {
         public float Fps => Raylib.GetFPS();
@@ -61,7 +59,7 @@ public static class GameLauncher
         {
             AdNetwork = new HouseAdNetwork(ads),
             Consent = new HouseConsent(options.Consent),
-            AnalyticsSink = options.Analytics ? new EventLogSink(options.DataDir, InstallId(prefs)) : null,
+            AnalyticsSink = options.Analytics ? new EventLogSink(options.DataDir) : null,
         });
         ScriptQueries.Register("fps", () => ScriptQueries.Format(Raylib.GetFPS()));
         IReadOnlyList<ScriptStep>? steps = null;
@@ -123,17 +121,5 @@ public static class GameLauncher
         }
         Console.WriteLine(summary);
         return 0;
-    }
-
-    /// <summary>A random id per installation, so event logs can be told apart without anything personal.</summary>
-    private static string InstallId(PrefStore prefs)
-    {
-        var id = prefs.GetString(InstallIdKey, "");
-        if (id.Length == 0)
-        {
-            id = Guid.NewGuid().ToString("N");
-            prefs.SetString(InstallIdKey, id);
-        }
-        return id;
     }
 }
