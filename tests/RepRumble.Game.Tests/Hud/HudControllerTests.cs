@@ -22,7 +22,8 @@ public sealed class HudControllerTests : IDisposable
         _game.Prefs.SetInt("powerLevel", power);
         _game.Gym();
         Host.Step();
-        Assert.Equal(shown, Ui.bonusMoneyText?.text ?? CurrencyManager.Convert(Game.Economy.BonusMoney(power)));
+        Assert.Equal(shown, Host.Get<Engine.UI.Text>("boosterMoney/bonusMoneyText").text);
+        Assert.Same(Ui.bonusMoneyText, Host.Get<Engine.UI.Text>("boosterMoney/bonusMoneyText"));
         if (power == 100)
             Assert.Equal(23627.4f, Game.Economy.BonusMoney(100), 1);
     }

@@ -41,7 +41,12 @@ public static class TrainingUiBuilder
         }
 
         tut.booster.Add(BoosterButton("boosterAuto", root, "stamina", Palette.Purple, "AUTO", new Vector2(-30, -420), () => ui.BooterControl("Auto"), tut));
-        tut.booster.Add(BoosterButton("boosterMoney", root, "cash", Palette.Gold, "BONUS", new Vector2(-30, -600), () => ui.BooterControl("BonusMoney"), null));
+        var bonus = BoosterButton("boosterMoney", root, "cash", Palette.Gold, "BONUS", new Vector2(-30, -600), () => ui.BooterControl("BonusMoney"), null);
+        // What the bonus pays, under its caption; the HUD keeps it in step with the power level.
+        ui.bonusMoneyText = Ui.Label("bonusMoneyText", bonus.transform, "", 36, Ui.BottomCenter, new Vector2(0, -76), new Vector2(190, 46),
+            TextAnchor.MiddleCenter, Palette.Gold, 5);
+        ui.bonusMoneyText.raycastTarget = false;
+        tut.booster.Add(bonus);
 
         tut.tutTap = Hint("tutTap", root, Ui.Center, new Vector2(0, 180), "TAP TO LIFT FASTER!", 180);
 
