@@ -146,7 +146,8 @@ public sealed partial class PlayerMovement : Component
 
     // ---- HUD buttons ----
 
-    public void Jump() => Jumping = true;
+    /// <summary>The jump button; on a station (the controller's collision off) the character stays lifting.</summary>
+    public void Jump() => Jumping = CollisionOn;
 
     public void Dash() => Dashing = true;
 
