@@ -100,6 +100,12 @@ public sealed partial class PlayerMovement : Component
     public float TopSpeed => targetSpeed * speedBooster *
                              (BattleGroundManager.isFighting ? 1f : GameManager.ConvertStatBG(PlayerData.powerLevel) * 1.1f);
 
+    /// <summary>
+    /// Whether the keyboard (and the stick) steer the character: not while a modal popup or an ad is
+    /// up, nor while the walking controls are hidden (the shop, a station visit).
+    /// </summary>
+    public bool ControlsLive => !ModalPopup.IsOpen && (joystick == null || joystick.isActiveAndEnabled);
+
     /// <summary>The controller lets the character collide: off during a training visit.</summary>
     public bool CollisionOn => _controller is { detectCollisions: true, isActiveAndEnabled: true };
 
@@ -265,7 +271,7 @@ public sealed partial class PlayerMovement : Component
             // Plays on while in the air; a running trail just keeps emitting.
             if (footTrail is { isEmitting: false })
                 footTrail.Play();
-            if (isDoubleJump && canDoubleJump && (Jumping || Input.GetKeyDown(KeyCode.Space)))
+            if (isDoubleJump && canDoubleJump && (Jumping || ControlsLive && Input.GetKeyDown(KeyCode.Space)))
             {
                 _fallTimeoutDelta = FallTimeout;
                 GlobalAudioPlayer.PlaySFX("DoubleJump");
@@ -311,7 +317,7 @@ public sealed partial class PlayerMovement : Component
 
     private void Move()
     {
-        var stick = joystick != null ? joystick.Direction : Vector2.Zero;
+        var stick = joystick != null && ControlsLive ? joystick.Direction : Vector2.Zero;
         moveHorizontal = stick.X;
         moveVertical = stick.Y;
         _direction = new Vector3(moveHorizontal, _verticalVelocity, moveVertical);
@@ -336,7 +342,7 @@ public sealed partial class PlayerMovement : Component
         velocity = heading * (speed * dt) + new Vector3(0f, _verticalVelocity * dt, 0f);
         _controller!.Move(velocity);
 
-        if ((Input.GetKeyDown(KeyCode.Space) || Dashing) && canDash)
+        if ((ControlsLive && Input.GetKeyDown(KeyCode.Space) || Dashing) && canDash)
             StartCoroutine(DashRoutine());
     }
 

@@ -61,6 +61,7 @@ public sealed class HouseConsent(string? forcedAnswer = null) : IConsentService
         var canvasGo = new GameObject("ConsentDialog", null, ui: true);
         GameObject.DontDestroyOnLoad(canvasGo);
         canvasGo.AddComponent<Canvas>().sortingOrder = 900;
+        canvasGo.AddComponent<ModalPopup>();
         var shade = Ui.Fill("shade", canvasGo.transform).gameObject.AddComponent<Image>();
         shade.sprite = Sprite.Panel(0);
         shade.color = new Color(0, 0, 0, 0.55f);

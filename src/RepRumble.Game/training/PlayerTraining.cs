@@ -135,7 +135,7 @@ public sealed class PlayerTraining : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Keypad7) && _visit.State is VisitState.Turning or VisitState.Training)
+        if (Input.GetKeyDown(KeyCode.Keypad7) && !ModalPopup.IsOpen && _visit.State is VisitState.Turning or VisitState.Training)
             GoBack();
         _visit.Update();
     }

@@ -13,6 +13,7 @@ public static class HudPopups
     {
         var shade = Ui.Fill(name, parent);
         root = shade.gameObject;
+        root.AddComponent<ModalPopup>();
         var dim = root.AddComponent<Image>();
         dim.sprite = Sprite.Panel(0);
         dim.color = new Color(0, 0, 0, 0.5f);
