@@ -17,6 +17,11 @@ public static class TrainingUiBuilder
 
     public static readonly Vector2 WeightsSize = new(1000, 220);
 
+    /// <summary>Where the exercise panels stand: their bottom edge and height, in canvas units from the bottom.</summary>
+    public const float PanelBottom = 40f;
+
+    public static float PanelHeight => UpgradeSize.Y + WeightsSize.Y + 110;
+
     public static GameObject Build(Transform mainUI, UIController ui, GameObject player)
     {
         var root = Ui.Fill("TrainingUI", mainUI);
@@ -25,7 +30,8 @@ public static class TrainingUiBuilder
 
         BuildTapPanel(root, player);
 
-        var leave = Ui.Button("backBtn", root, Ui.BottomLeft, new Vector2(40, 620), new Vector2(260, 110), Palette.Red, "LEAVE", 46);
+        // Above the exercise panels, anchored to the same bottom edge: clear of them at any window shape.
+        var leave = Ui.Button("backBtn", root, Ui.BottomLeft, new Vector2(40, PanelBottom + PanelHeight + 24), new Vector2(260, 110), Palette.Red, "LEAVE", 46);
         var training = player.GetComponent<PlayerTraining>();
         var upgradeEffect = UpgradeSparkle(player.transform);
         if (training != null)
@@ -95,8 +101,7 @@ public static class TrainingUiBuilder
     /// </summary>
     private static GameObject BuildExercisePanel(RectTransform root, LessonInfo info, TrainZoneTutController tut)
     {
-        var height = UpgradeSize.Y + WeightsSize.Y + 110;
-        var panel = Ui.Panel(info.panel, root, Ui.BottomCenter, new Vector2(0, 40), new Vector2(1040, height), Palette.PanelDark, 40);
+        var panel = Ui.Panel(info.panel, root, Ui.BottomCenter, new Vector2(0, PanelBottom), new Vector2(1040, PanelHeight), Palette.PanelDark, 40);
         panel.raycastTarget = true;
         var t = panel.transform;
         var color = LessonColor(info.lesson);
