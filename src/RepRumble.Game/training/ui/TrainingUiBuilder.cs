@@ -61,25 +61,30 @@ public static class TrainingUiBuilder
         return root.gameObject;
     }
 
-    /// <summary>A burst of gold sparks around the character, replayed on every level bought.</summary>
+    /// <summary>
+    /// A burst of gold stars round the character's waist, replayed on every level bought: small, short and
+    /// falling, so they stay clear of the face the station camera looks at.
+    /// </summary>
     private static ParticleEffect UpgradeSparkle(Transform player)
     {
         var go = new GameObject("upgradeEff", player);
-        go.transform.localPosition = new Vector3(0, 1.2f, 0);
+        go.transform.localPosition = new Vector3(0, 0.9f, 0);
         var fx = go.AddComponent<ParticleEffect>();
+        fx.sprite = "star";
         fx.playOnAwake = false;
         fx.loop = false;
-        fx.duration = 0.6f;
-        fx.burstCount = 24;
+        fx.duration = 0.45f;
+        fx.burstCount = 18;
         fx.rateOverTime = 0f;
         fx.shape = EmitterShape.Sphere;
-        fx.shapeRadius = 0.5f;
-        fx.startSpeed = 3.5f;
-        fx.startLifetime = 0.7f;
-        fx.startSize = 0.16f;
+        fx.shapeRadius = 0.4f;
+        fx.startSpeed = new ParticleRange(0.5f, 1.1f);
+        fx.startLifetime = new ParticleRange(0.3f, 0.45f);
+        fx.startSize = new ParticleRange(0.09f, 0.14f);
+        fx.endSize = 0.3f;
         fx.startColor = Palette.Gold;
-        fx.endColor = Palette.Green.WithAlpha(0f);
-        fx.gravity = -4f;
+        fx.endColor = Color.white.WithAlpha(0f);
+        fx.gravity = 1.5f;
         return fx;
     }
 
