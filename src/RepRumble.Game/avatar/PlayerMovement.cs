@@ -18,6 +18,9 @@ namespace RepRumble.Game;
 /// </summary>
 public sealed partial class PlayerMovement : Component
 {
+    /// <summary>The key that jumps, as the on-screen jump button does.</summary>
+    public const KeyCode JumpKey = KeyCode.J;
+
     /// <summary>The downward speed that keeps a grounded character pressed to the floor.</summary>
     public const float GroundedVelocity = -15f;
 
@@ -131,6 +134,9 @@ public sealed partial class PlayerMovement : Component
         if (transform.position.Y <= -10f)
             ForceDead();
         UpdateBooster();
+        // The desktop's jump key, as the on-screen jump button; Space dashes on the ground and double-jumps in the air.
+        if (ControlsLive && Input.GetKeyDown(JumpKey))
+            Jump();
         JumpAndGravity();
         UpdatePunchLayer();
         if (!CollisionOn || isDead)

@@ -132,6 +132,17 @@ public sealed class PlayerMovementTests : IDisposable
         Assert.Equal(0f, Move.dashBtnCD.fillAmount, 2);
     }
 
+    [Fact]
+    public void The_jump_key_jumps_like_the_button_and_space_then_double_jumps()
+    {
+        Host.PressKey(PlayerMovement.JumpKey);
+        Host.Run(0.2f);
+        Assert.False(Move.Grounded);
+        Assert.True(Move.isDoubleJump);
+        Host.PressKey(KeyCode.Space);
+        Assert.False(Move.isDoubleJump);
+    }
+
     [Theory]
     [InlineData(false, false)] // a dash along the ground
     [InlineData(true, true)] // a jump comes down: that is a landing
