@@ -33,5 +33,7 @@ public static class GameBoot
         GameScriptQueries.Register();
         TrainingScriptQueries.Register();
         BodyScriptQueries.Register();
+        CameraScriptQueries.Register();
+        TaskScriptQueries.Register();
     }
 }

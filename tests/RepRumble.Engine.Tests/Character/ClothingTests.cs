@@ -2,6 +2,7 @@ using System.Numerics;
 using RepRumble.Engine.Character;
 using RepRumble.Engine.Rendering;
 using static RepRumble.Engine.Tests.Character.CharacterFixture;
+using static RepRumble.Tests.Shared.HumanoidMeasures;
 
 namespace RepRumble.Engine.Tests.Character;
 

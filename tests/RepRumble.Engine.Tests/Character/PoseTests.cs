@@ -1,5 +1,6 @@
 using RepRumble.Engine.Character;
 using static RepRumble.Engine.Tests.Character.CharacterFixture;
+using static RepRumble.Tests.Shared.HumanoidMeasures;
 
 namespace RepRumble.Engine.Tests.Character;
 
@@ -16,21 +17,12 @@ public sealed class PoseTests : IDisposable
     [InlineData(TestPoses.Wave)]
     [InlineData(TestPoses.Walk)]
     [InlineData(TestPoses.Move)]
-    public void A_looping_pose_returns_to_its_start_each_cycle_without_a_jump(string state)
-    {
-        var start = Eval(state, 0f, 3f);
-        Assert.True(MaxAngle(start, Eval(state, 1f, 3f)) < 1e-3f);
-        Assert.True(MaxAngle(start, Eval(state, 2f, 3f)) < 1e-3f);
-        Assert.True(MaxAngle(start, Eval(state, 0.999f, 3f)) < 1.5f);
-        Assert.True(MaxAngle(Eval(state, 0.3f, 3f), Eval(state, 1.3f, 3f)) < 1e-3f);
-    }
+    public void A_looping_pose_returns_to_its_start_each_cycle_without_a_jump(string state) =>
+        AssertLoopsWithoutAJump(TestPoses.Library, state);
 
     [Fact]
-    public void A_one_shot_holds_its_last_pose()
-    {
-        Assert.True(MaxAngle(Eval(TestPoses.Fall, 1f), Eval(TestPoses.Fall, 3.5f)) < 1e-3f);
-        Assert.True(MaxAngle(Eval(TestPoses.Fall, 0.2f), Eval(TestPoses.Fall, 1f)) > 30f);
-    }
+    public void A_one_shot_holds_its_last_pose() =>
+        AssertHoldsLastPose(TestPoses.Library, TestPoses.Fall);
 
     [Fact]
     public void Cross_fade_weight_0_and_1_give_either_pose_and_half_lies_between()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RepRumble.Engine.Character;
 using static RepRumble.Engine.Tests.Character.CharacterFixture;
+using static RepRumble.Tests.Shared.HumanoidMeasures;
 
 namespace RepRumble.Engine.Tests.Character;
 

@@ -2,7 +2,7 @@ using RepRumble.Engine;
 using RepRumble.Engine.Character;
 using RepRumble.Engine.Rendering;
 using RepRumble.Game.Content;
-using static RepRumble.Game.Tests.Content.BodyFixture;
+using static RepRumble.Tests.Shared.HumanoidMeasures;
 
 namespace RepRumble.Game.Tests.Content;
 

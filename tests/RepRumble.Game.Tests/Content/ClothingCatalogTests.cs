@@ -1,6 +1,6 @@
 using RepRumble.Engine.Character;
 using RepRumble.Game.Content;
-using static RepRumble.Game.Tests.Content.BodyFixture;
+using static RepRumble.Tests.Shared.HumanoidMeasures;
 
 namespace RepRumble.Game.Tests.Content;
 

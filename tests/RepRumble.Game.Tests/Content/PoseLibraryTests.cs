@@ -1,6 +1,7 @@
 using RepRumble.Engine.Character;
 using RepRumble.Game.Content;
 using static RepRumble.Game.Tests.Content.BodyFixture;
+using static RepRumble.Tests.Shared.HumanoidMeasures;
 
 namespace RepRumble.Game.Tests.Content;
 
@@ -55,21 +56,12 @@ public sealed class PoseLibraryTests : IDisposable
     [InlineData(PoseNames.Movement)]
     [InlineData(PoseNames.FreeFall)]
     [InlineData(PoseNames.Victory)]
-    public void A_looping_pose_returns_to_its_start_each_cycle_without_a_jump(string state)
-    {
-        var start = Eval(state, 0f, 3f);
-        Assert.True(MaxAngle(start, Eval(state, 1f, 3f)) < 1e-3f);
-        Assert.True(MaxAngle(start, Eval(state, 2f, 3f)) < 1e-3f);
-        Assert.True(MaxAngle(start, Eval(state, 0.999f, 3f)) < 1.5f);
-        Assert.True(MaxAngle(Eval(state, 0.3f, 3f), Eval(state, 1.3f, 3f)) < 1e-3f);
-    }
+    public void A_looping_pose_returns_to_its_start_each_cycle_without_a_jump(string state) =>
+        AssertLoopsWithoutAJump(Poses.Library, state);
 
     [Fact]
-    public void A_one_shot_holds_its_last_pose()
-    {
-        Assert.True(MaxAngle(Eval(PoseNames.Dead, 1f), Eval(PoseNames.Dead, 3.5f)) < 1e-3f);
-        Assert.True(MaxAngle(Eval(PoseNames.Dead, 0.2f), Eval(PoseNames.Dead, 1f)) > 30f);
-    }
+    public void A_one_shot_holds_its_last_pose() =>
+        AssertHoldsLastPose(Poses.Library, PoseNames.Dead);
 
     [Theory]
     [InlineData(0f, PoseNames.Idle)]
