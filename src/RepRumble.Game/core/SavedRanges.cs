@@ -94,6 +94,7 @@ public static class SavedRanges
         yield return new FloatRule(PrefKeys.isInVip, 0f, float.MaxValue);
         yield return new FloatRule(PrefKeys.music, 0f, 1f);
         yield return new FloatRule(PrefKeys.sfx, 0f, 1f);
+        yield return new FloatRule(PrefKeys.camDistance, ZoomCameraController.NearestZoom, ZoomCameraController.FarthestZoom);
         yield return new TextRule(PrefKeys.offline, t => t.Length == 0 || CurrencyManager.TryParseSavedTime(t, out _), "a saved time");
         yield return new TextRule(HouseConsent.Key, t => t is HouseConsent.Accepted or HouseConsent.Declined, "an answer");
         foreach (var info in LessonInfo.All)

@@ -29,6 +29,7 @@ public sealed class SavedRangesTests : IDisposable
         { "money", float.PositiveInfinity, float.MaxValue },
         { "isInVip", float.NegativeInfinity, 0f },
         { "music", 3f, 1f },
+        { "camDistance", float.PositiveInfinity, 70f },
         { "offline", "half past never", null },
         { "consentAnswer", "maybe", null },
     };
