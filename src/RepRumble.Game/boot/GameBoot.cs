@@ -35,5 +35,6 @@ public static class GameBoot
         BodyScriptQueries.Register();
         CameraScriptQueries.Register();
         TaskScriptQueries.Register();
+        SkinScriptQueries.Register();
     }
 }

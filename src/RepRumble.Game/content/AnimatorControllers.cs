@@ -95,6 +95,14 @@ public static class AnimatorControllers
         return c;
     }
 
+    /// <summary>A character that only stands at ease, breathing (the shop keeper).</summary>
+    public static AnimatorController Standing()
+    {
+        var c = new AnimatorController("Standing");
+        c.baseLayer.AddState(PoseNames.Idle, 2.5f);
+        return c;
+    }
+
     /// <summary>A one-shot in the air ends in the landing when grounded, in the fall otherwise.</summary>
     private static void EndInAir(AnimState state, AnimState land, AnimState freeFall)
     {
