@@ -25,13 +25,8 @@ public sealed class ZoomCameraController : Component
     /// <summary>The follow part of <see cref="normalCam"/>, found on the first frame.</summary>
     public VirtualCamera? normalCamF;
 
-    /// <summary>The zoom range the gym's follow camera is built with; a saved distance outside it is a damaged one.</summary>
-    public const float NearestZoom = 30f;
-
-    public const float FarthestZoom = 70f;
-
-    public float minNormalCam = NearestZoom;
-    public float maxNormalCam = FarthestZoom;
+    public float minNormalCam = 30f;
+    public float maxNormalCam = 70f;
 
     /// <summary>The arena camera's nearest distance, and the distance a fresh game's view starts at.</summary>
     public float minBgCam = 40f;

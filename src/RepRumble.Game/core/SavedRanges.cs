@@ -1,6 +1,5 @@
 using System.Globalization;
 using RepRumble.Engine;
-using RepRumble.Engine.Character;
 using RepRumble.Engine.Storage;
 
 namespace RepRumble.Game;
@@ -10,7 +9,7 @@ namespace RepRumble.Game;
 /// anything reads the store. A readable save can still carry values the game never writes (an edited
 /// file, a save from a bigger level table): an amount outside its range (a level, money, a volume) is
 /// clamped to the nearest valid one; a value with no nearest one (an id the tables lack, NaN, a text
-/// that is not a time) goes back to the key's default.
+/// that is not a time) goes back to the key's default. The worn clothes are the wardrobe's to check.
 /// Each fix is written back and logged once; every other key is left as it is.
 /// </summary>
 public static class SavedRanges
@@ -94,7 +93,8 @@ public static class SavedRanges
         yield return new FloatRule(PrefKeys.isInVip, 0f, float.MaxValue);
         yield return new FloatRule(PrefKeys.music, 0f, 1f);
         yield return new FloatRule(PrefKeys.sfx, 0f, 1f);
-        yield return new FloatRule(PrefKeys.camDistance, ZoomCameraController.NearestZoom, ZoomCameraController.FarthestZoom);
+        // Any finite distance is the camera's to clamp at the first zoom; only NaN or an infinity has no nearest one.
+        yield return new FloatRule(PrefKeys.camDistance, -float.MaxValue, float.MaxValue);
         yield return new TextRule(PrefKeys.offline, t => t.Length == 0 || CurrencyManager.TryParseSavedTime(t, out _), "a saved time");
         yield return new TextRule(HouseConsent.Key, t => t is HouseConsent.Accepted or HouseConsent.Declined, "an answer");
         foreach (var info in LessonInfo.All)
@@ -110,10 +110,6 @@ public static class SavedRanges
         foreach (var flag in new[] { PrefKeys.notShowBoxing, PrefKeys.firstTimePressLeave, PrefKeys.isPassedTut, PrefKeys.firstTimeFight })
             yield return new IntRule(flag, 0, 1);
         yield return new IntRule(PrefKeys.sessionPlayed, 0, int.MaxValue);
-        foreach (var slot in Enum.GetValues<TypeSkin>())
-        {
-            yield return new IdRule(PrefKeys.Using(slot), ClothingCatalog.Count((ClothingSlot)(int)slot));
-        }
     }
 
     private static string Text(float v) => v.ToString("R", CultureInfo.InvariantCulture);
