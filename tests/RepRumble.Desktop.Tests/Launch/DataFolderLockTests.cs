@@ -36,7 +36,7 @@ public sealed class DataFolderLockTests : IDisposable
         var run = GameProcess.OnScreen(800, 600, "--fast", "--frames", "30", "--consent", "accept", "--data-dir", _data, "--size", "270x480");
 
         Assert.False(run.Crashed, run.Errors);
-        Assert.Equal(4, run.ExitCode);
+        Assert.True(run.ExitCode == 4, $"exit code {run.ExitCode}: {run.Errors}");
         Assert.Contains($"RepRumble: the game is already running with the data folder {_data}", run.Errors, StringComparison.Ordinal);
         Assert.Equal("{\"floats\": {\"money\": 1234}}", File.ReadAllText(prefs));
         Assert.Equal(written, File.GetLastWriteTimeUtc(prefs));

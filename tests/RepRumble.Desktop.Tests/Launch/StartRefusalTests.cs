@@ -16,7 +16,7 @@ public sealed class StartRefusalTests : IDisposable
     {
         var run = GameProcess.Headless("--frames", "1", "--data-dir", _data);
         Assert.False(run.Crashed, run.Errors);
-        Assert.Equal(1, run.ExitCode);
+        Assert.True(run.ExitCode == 1, $"exit code {run.ExitCode}: {run.Errors}");
         Assert.Contains("no display", run.Errors, StringComparison.Ordinal);
         Assert.Contains("xvfb-run", run.Errors, StringComparison.Ordinal);
         Assert.False(Directory.Exists(_data));
@@ -31,7 +31,7 @@ public sealed class StartRefusalTests : IDisposable
     {
         var run = GameProcess.Headless(["--frames", "1", .. args]);
         Assert.False(run.Crashed, run.Errors);
-        Assert.Equal(2, run.ExitCode);
+        Assert.True(run.ExitCode == 2, $"exit code {run.ExitCode}: {run.Errors}");
         Assert.StartsWith("RepRumble: " + line, run.Errors, StringComparison.Ordinal);
     }
 
@@ -40,7 +40,7 @@ public sealed class StartRefusalTests : IDisposable
     {
         var run = GameProcess.OnScreen(800, 600, "--frames", "1", "--data-dir", _data, "--size", "1000x1000");
         Assert.False(run.Crashed, run.Errors);
-        Assert.Equal(2, run.ExitCode);
+        Assert.True(run.ExitCode == 2, $"exit code {run.ExitCode}: {run.Errors}");
         Assert.Contains("RepRumble: --size: 1000x1000 is larger than the screen (800x600)", run.Errors, StringComparison.Ordinal);
     }
 
@@ -50,7 +50,7 @@ public sealed class StartRefusalTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_data, "prefs.json"));
         var run = GameProcess.OnScreen(800, 600, "--fast", "--frames", "30", "--consent", "accept", "--data-dir", _data, "--size", "270x480");
         Assert.False(run.Crashed, run.Errors);
-        Assert.Equal(4, run.ExitCode);
+        Assert.True(run.ExitCode == 4, $"exit code {run.ExitCode}: {run.Errors}");
         Assert.Contains($"RepRumble: {Path.Combine(_data, "prefs.json")} is a folder", run.Errors, StringComparison.Ordinal);
     }
 
@@ -62,7 +62,7 @@ public sealed class StartRefusalTests : IDisposable
         File.WriteAllText(script, "wait 1\nscreenshot /proc/rep-rumble/a.png\n");
         var run = GameProcess.OnScreen(800, 600, "--fast", "--consent", "accept", "--data-dir", _data, "--script", script, "--size", "270x480");
         Assert.False(run.Crashed, run.Errors);
-        Assert.Equal(2, run.ExitCode);
+        Assert.True(run.ExitCode == 2, $"exit code {run.ExitCode}: {run.Errors}");
         Assert.Contains("line 2: screenshot: cannot write the screenshot /proc/rep-rumble/a.png", run.Errors, StringComparison.Ordinal);
     }
 }
