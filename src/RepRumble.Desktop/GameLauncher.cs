@@ -1,5 +1,6 @@
 using Raylib_cs;
 using RepRumble.Desktop.Audio;
+using RepRumble.Desktop.Online;
 using RepRumble.Engine;
 using RepRumble.Engine.Audio;
 using RepRumble.Engine.Scripting;
@@ -11,8 +12,8 @@ namespace RepRumble.Desktop;
 
 /// <summary>
 /// Runs the game in the window: the saved progress, the services (analytics, house ads, consent,
-/// audio), scripted play, and the exit code (2 for a script that cannot run, 3 for a false expectation,
-/// 4 for a data folder another window holds).
+/// audio, the leaderboard service), scripted play, and the exit code (2 for a script that cannot run,
+/// 3 for a false expectation, 4 for a data folder another window holds or that cannot be read).
 /// </summary>
 public static class GameLauncher
 {
@@ -54,12 +55,18 @@ public static class GameLauncher
             return 4;
         }
         using var closing = prefs;
+        // Before the window, so the embedded service comes up while the window opens and the game loads.
+        using var leaderboardHost = options.Online == null ? EmbeddedLeaderboard.Start(options.DataDir) : null;
+        using var leaderboard = leaderboardHost != null
+            ? new HttpLeaderboardService(leaderboardHost.Address, TestAccountPassword.ReadOrCreate(options.DataDir), leaderboardHost.CreatesDatabase)
+            : new HttpLeaderboardService(Task.FromResult(options.Online!), TestAccountPassword.Read(options.DataDir), createsDatabase: false);
         Services.Prefs = prefs;
         GameBoot.Install(new GameServices
         {
             AdNetwork = new HouseAdNetwork(ads),
             Consent = new HouseConsent(options.Consent),
             AnalyticsSink = options.Analytics ? new EventLogSink(options.DataDir) : null,
+            Leaderboard = leaderboard,
             DeveloperTools = options.Dev,
         });
         ScriptQueries.Register("fps", () => ScriptQueries.Format(Raylib.GetFPS()));

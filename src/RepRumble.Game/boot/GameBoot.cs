@@ -36,5 +36,6 @@ public static class GameBoot
         CameraScriptQueries.Register();
         TaskScriptQueries.Register();
         SkinScriptQueries.Register();
+        OnlineScriptQueries.Register();
     }
 }
