@@ -2,6 +2,7 @@ using RepRumble.Engine;
 using RepRumble.Game.Hud.UI;
 using RepRumble.Game.Playtest;
 using RepRumble.Game.Scenes;
+using RepRumble.Game.Slap.UI;
 using RepRumble.Game.Training.UI;
 
 namespace RepRumble.Game.Boot;
@@ -28,10 +29,12 @@ public static class GameBoot
         EffectTemplates.Register();
         HudTemplates.Register();
         TrainingTemplates.Register();
+        SlapTemplates.Register();
         SceneManager.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         SceneManager.Register(GymScene.BuildIndex, GymScene.Name, GymScene.Build);
         GameScriptQueries.Register();
         TrainingScriptQueries.Register();
         BodyScriptQueries.Register();
+        SlapScriptQueries.Register();
     }
 }

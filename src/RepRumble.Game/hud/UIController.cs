@@ -32,6 +32,9 @@ public sealed class UIController : Component
     public GameObject? camShop;
     public GameObject? UIGift;
 
+    /// <summary>The slap match screen.</summary>
+    public GameObject? slapKingUI;
+
     public TimeBooster timeBooster = new();
     public float timeAuto;
     public Image? fillAuto;
