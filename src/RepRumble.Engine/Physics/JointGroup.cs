@@ -7,7 +7,8 @@ namespace RepRumble.Engine.Physics;
 /// before the bodies move, it changes their velocities so the pivots close up and the limbs stay within
 /// their cones (impulses solved a few times over, a share of the gap closed per step), and damps the
 /// joints' relative spin so the limbs flop rather than whirl. The bodies sleep and wake together: a
-/// doll whose parts have all nearly stopped for half a second falls asleep as one.
+/// doll none of whose parts has moved more than <see cref="restDistance"/> for half a second falls
+/// asleep as one (a doll lying awkwardly may keep trembling in place, which is rest all the same).
 /// </summary>
 public sealed class JointGroup : Component
 {
@@ -53,13 +54,20 @@ public sealed class JointGroup : Component
     /// <summary>Share of a pivot gap or limit overshoot closed in one step.</summary>
     public float positionCorrection = 0.2f;
 
+    /// <summary>A pivot gap this small is left alone, so a doll lying awkwardly rests instead of fighting the floor.</summary>
+    public float slop = 0.005f;
+
+    /// <summary>The same for a limit overshoot, in degrees.</summary>
+    public float angularSlop = 1f;
+
     /// <summary>Relative spin of two joined bodies lost per second, roughly.</summary>
     public float jointDamping = 3f;
 
-    /// <summary>Below this mean kinetic energy per unit of mass the doll counts as still.</summary>
-    public float sleepThreshold = 0.01f;
+    /// <summary>A doll whose parts all stay this close to where they were counts as still.</summary>
+    public float restDistance = 0.02f;
 
     private BodyState[] _bodies = new BodyState[16];
+    private Vector3[] _restAt = new Vector3[16];
     private JointState[] _states = new JointState[16];
     private int _bodyCount;
     private float _stillTime;
@@ -135,21 +143,21 @@ public sealed class JointGroup : Component
     private bool WakeOrSleep(float dt)
     {
         var awake = false;
-        var energy = 0f;
-        var moving = 0;
+        var moved = 0f;
+        if (_restAt.Length < _bodyCount)
+            Array.Resize(ref _restAt, _bodyCount * 2);
         for (var i = 0; i < _bodyCount; i++)
         {
             ref readonly var s = ref _bodies[i];
             if (!s.dynamic)
                 continue;
-            moving++;
             if (!s.body.IsSleeping())
                 awake = true;
-            energy += 0.5f * (s.v.LengthSquared() + 0.1f * s.w.LengthSquared());
+            moved = MathF.Max(moved, Vector3.Distance(s.centre, _restAt[i]));
         }
         if (!awake)
             return false;
-        if (energy < sleepThreshold * moving)
+        if (moved < restDistance)
         {
             _stillTime += dt;
             if (_stillTime >= SleepDelay)
@@ -164,7 +172,10 @@ public sealed class JointGroup : Component
         }
         else
         {
+            // A new place to stay still at.
             _stillTime = 0f;
+            for (var i = 0; i < _bodyCount; i++)
+                _restAt[i] = _bodies[i].centre;
         }
         // Parts sleep only with the whole doll, so a resting arm still follows a torso pushed later.
         for (var i = 0; i < _bodyCount; i++)
@@ -190,7 +201,9 @@ public sealed class JointGroup : Component
         var pB = joint.body.transform.TransformPoint(joint.anchor);
         st.rA = pA - a.centre;
         st.rB = pB - b.centre;
-        st.bias = -(pB - pA) * beta;
+        var gap = pB - pA;
+        var length = gap.Length();
+        st.bias = length > slop ? -gap * ((length - slop) / length * beta) : Vector3.Zero;
         var k = new Matrix3();
         for (var axis = 0; axis < 3; axis++)
         {
@@ -207,12 +220,13 @@ public sealed class JointGroup : Component
         var centre = Vector3.Normalize(joint.swingCentre);
         var swing = MathF.Acos(Math.Clamp(Vector3.Dot(d, centre), -1f, 1f));
         var swingLimit = joint.swingLimit * Mathf.Deg2Rad;
+        var give = angularSlop * Mathf.Deg2Rad;
         var bend = Vector3.Cross(centre, d);
         if (swing > swingLimit && bend.LengthSquared() > 1e-10f)
         {
             st.swing = true;
             st.swingAxis = Vector3.Transform(Vector3.Normalize(bend), a.rotation);
-            st.swingBias = -(swing - swingLimit) * beta;
+            st.swingBias = -MathF.Max(0f, swing - swingLimit - give) * beta;
             st.swingMass = AngularMass(a, b, st.swingAxis);
         }
 
@@ -228,7 +242,7 @@ public sealed class JointGroup : Component
         {
             st.twist = true;
             st.twistAxis = Vector3.Normalize(Vector3.Transform(joint.axis, b.rotation)) * MathF.Sign(twist);
-            st.twistBias = -(MathF.Abs(twist) - twistLimit) * beta;
+            st.twistBias = -MathF.Max(0f, MathF.Abs(twist) - twistLimit - give) * beta;
             st.twistMass = AngularMass(a, b, st.twistAxis);
         }
     }
