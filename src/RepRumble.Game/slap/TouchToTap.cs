@@ -55,10 +55,11 @@ public sealed class TouchToTap : Component
     protected override void Update()
     {
         var ready = power != null && power.gameObject.activeInHierarchy;
+        var over = SlapManager.i?.Turn is SlapTurn.Over or SlapTurn.Result;
         if (face != null)
-            face.color = ready ? readyColor : waitColor;
+            face.color = ready ? readyColor : over ? Palette.Red : waitColor;
         if (label != null)
-            label.text = ready ? "TAP TO SLAP!" : "WAIT...";
+            label.text = ready ? "TAP TO SLAP!" : over ? "K.O.!" : "WAIT...";
     }
 
     public void Click()

@@ -39,17 +39,17 @@ public static class SlapCorner
         Figure("onlooker", root.transform, new Vector3(2.5f, 0f, -0.4f), -35f, 0, PoseNames.IdleCombat, 2);
 
         var sign = new GameObject("slapSign", root.transform);
-        sign.transform.localPosition = new Vector3(0f, 3.3f, 0f);
+        sign.transform.localPosition = new Vector3(0f, 2.85f, 0f);
         var text = sign.AddComponent<WorldText>();
         text.text = "SLAP KING";
-        text.size = 0.7f;
+        text.size = 0.45f;
         text.color = SlapArenaBuilder.SlapYellow;
         text.outlineWidth = 0.06f;
 
         BuildCircle(root.transform);
         // Low in the frame the match card covers; the king stands in the upper half above it.
-        var cam = WorldBuild.Empty("camEnemy", root.transform, new Vector3(3.2f, 2.4f, 3.6f));
-        var look = WorldBuild.Empty("camEnemyLook", root.transform, new Vector3(0f, 0.3f, 0f));
+        var cam = WorldBuild.Empty("camEnemy", root.transform, new Vector3(1.4f, 2.5f, 5.8f));
+        var look = WorldBuild.Empty("camEnemyLook", root.transform, new Vector3(0f, -1.7f, 0f));
         var view = cam.AddComponent<VirtualCamera>();
         view.priority = 30;
         view.lookAt = look.transform;

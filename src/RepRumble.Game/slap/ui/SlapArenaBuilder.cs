@@ -172,13 +172,14 @@ public static class SlapArenaBuilder
             WorldBuild.Prop("barrierTop", root, PrimitiveType.Cube, Color.white, new Vector3(x, 0.72f, middle), new Vector3(0.54f, 0.06f, 9.04f));
         }
 
-        // A lighting truss with a cone of light on each duellist and one on the line.
+        // A lighting truss with a beam of light on each duellist.
         WorldBuild.Prop("truss", root, PrimitiveType.Cube, Palette.Rubber, new Vector3(0f, 6.2f, middle), new Vector3(0.25f, 0.25f, distance + 6f));
-        foreach (var z in new[] { 0f, middle, distance })
+        foreach (var z in new[] { -0.15f, distance + 0.15f })
         {
             WorldBuild.Prop("lamp", root, PrimitiveType.Cylinder, Palette.Steel, new Vector3(0f, 6f, z), new Vector3(0.5f, 0.35f, 0.5f));
-            var cone = ShapeRenderer.Create("lightCone", root, PrimitiveType.Cone, new Color(1f, 0.95f, 0.75f, 0.1f),
-                new Vector3(0f, 3f, z), new Vector3(3.2f, 6f, 3.2f));
+            // Narrow beams: a see-through cone costs every pixel it covers under the software renderer.
+            var cone = ShapeRenderer.Create("lightCone", root, PrimitiveType.Cone, new Color(1f, 0.95f, 0.75f, 0.12f),
+                new Vector3(0f, 3.9f, z), new Vector3(1.3f, 4.2f, 1.3f));
             cone.material.unlit = true;
             cone.gameObject.isStatic = true;
             var pool = ShapeRenderer.Create("lightPool", root, PrimitiveType.Disc, new Color(1f, 0.96f, 0.7f, 0.28f),
