@@ -24,6 +24,7 @@ public sealed class PowerBar : Component
     public Text?[] bandDmg = new Text?[Bands.Length];
 
     private float _shownDamage = float.NaN;
+    private ColorSection? _shownColor;
 
     /// <summary>The needle's angle now, in degrees (+77 to −77).</summary>
     public float Needle => pointer == null ? 0f : SlapGrade.NeedleAngle(pointer.localEulerAngles.Z);
@@ -40,6 +41,7 @@ public sealed class PowerBar : Component
 
     protected override void OnDisable()
     {
+        _shownColor = null;
         if (pointer != null)
             DOTween.Kill(pointer);
     }
@@ -49,7 +51,13 @@ public sealed class PowerBar : Component
         color = SlapGrade.OfNeedle(Needle);
         var d = PlayerDamage;
         if (d != _shownDamage)
+        {
             ShowBands(d);
+            _shownColor = null;
+        }
+        if (color == _shownColor)
+            return;
+        _shownColor = color;
         if (dmg != null)
         {
             dmg.text = CurrencyManager.Convert(SlapGrade.Shown(color, d));
