@@ -29,9 +29,11 @@ public sealed class SlapMatchingTests : IDisposable
         Slap.Host.Joystick(0f, 0f);
         Assert.True(wasInside, "the walk never crossed the circle");
 
+        BoxingManager.i!.isBoss = true;
         Slap.StepIntoCircle();
         Assert.True(Slap.Screen.activeSelf);
         Assert.False(Slap.Circle.enter);
+        Assert.False(BoxingManager.i.isBoss);
         Slap.Host.Run(0.4f);
         Slap.Host.Click("slapKingUI/card/closeBtn");
         Assert.False(Slap.Screen.activeSelf);
@@ -95,7 +97,7 @@ public sealed class SlapMatchingTests : IDisposable
             p.SetInt("levelBody", 32);
             p.SetInt("powerLevel", 26);
         });
-        SlapDataController.i!.factor[0] = new RandomFactor(0.1f, 0.1f);
+        SlapDataController.i!.factor = [new RandomFactor(0.1f, 0.1f)];
         Slap.OpenAndFind();
         Assert.Equal(3.2f, SlapDataController.levelArms, 4);
         Assert.Equal(4.7f, SlapDataController.levelBody, 4);
