@@ -27,6 +27,7 @@ public sealed class DesktopOptions
           --showcase             show the five body forms and the boss looks side by side
           --measure              print the median and 99th-percentile frame time of the run at exit
           --selfcheck            check that the world lands where the camera maths says, then exit
+          --dev                  developer keys: H free camera (W A S D Q E, shift, right mouse), A/S/D time scale
           --help                 this text
         """;
 
@@ -67,6 +68,9 @@ public sealed class DesktopOptions
     public bool Showcase { get; internal set; }
 
     public bool Measure { get; internal set; }
+
+    /// <summary>The keyboard developer tools: the free camera and the time-scale keys.</summary>
+    public bool Dev { get; internal set; }
 
     public bool ShowHelp { get; internal set; }
 
@@ -135,6 +139,9 @@ public sealed class DesktopOptions
                     break;
                 case "--measure":
                     o.Measure = true;
+                    break;
+                case "--dev":
+                    o.Dev = true;
                     break;
                 case "--help" or "-h":
                     o.ShowHelp = true;

@@ -44,6 +44,7 @@ public static class GameLauncher
             AdNetwork = new HouseAdNetwork(ads),
             Consent = new HouseConsent(options.Consent),
             AnalyticsSink = options.Analytics ? new EventLogSink(options.DataDir, InstallId(prefs)) : null,
+            DeveloperTools = options.Dev,
         });
         ScriptQueries.Register("fps", () => ScriptQueries.Format(Raylib.GetFPS()));
         IReadOnlyList<ScriptStep>? steps = null;

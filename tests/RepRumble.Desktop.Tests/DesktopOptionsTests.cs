@@ -32,6 +32,8 @@ public sealed partial class DesktopOptionsTests
         { ["--selfcheck"], "SelfCheck=True" },
         { ["--showcase"], "Showcase=True" },
         { ["--measure"], "Measure=True" },
+        { ["--dev"], "Dev=True" },
+        { ["--dev", "--fast"], "Fast=True Dev=True" },
         { ["--help"], "ShowHelp=True" },
         { ["-h"], "ShowHelp=True" },
     };
@@ -42,6 +44,7 @@ public sealed partial class DesktopOptionsTests
         { ["--nope"], "unknown option '--nope'" },
         { ["data-dir", "x"], "unknown option 'data-dir'" },
         { ["--FAST"], "unknown option '--FAST'" },
+        { ["-dev"], "unknown option '-dev'" },
         { ["--data-dir"], "--data-dir needs a value" },
         { ["--size"], "--size needs a value" },
         { ["--frames"], "--frames needs a value" },

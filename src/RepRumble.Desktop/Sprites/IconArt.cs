@@ -20,6 +20,7 @@ internal static class IconArt
     {
         ["coin"] = Coin,
         ["fist"] = Fist,
+        ["finger"] = Finger,
         ["heart"] = Heart,
         ["stamina"] = Stamina,
         ["star"] = StarIcon,
@@ -45,6 +46,9 @@ internal static class IconArt
         ["check"] = Check,
         ["plus"] = Plus,
         ["cash"] = Cash,
+        ["quest"] = Quest,
+        ["hand"] = Hand,
+        ["bot"] = Bot,
         ["circle"] = ButtonBase,
         ["glow"] = Glow,
         ["slap"] = SlapHand,
@@ -89,6 +93,28 @@ internal static class IconArt
             var x = 0.285f + i * 0.143f;
             p.Fill(Stroke(0.008f, P(x - 0.03f, 0.42f), P(x + 0.03f, 0.42f)), WithAlpha(SkinLine, 0.6f));
         }
+    }
+
+    /// <summary>A hand pointing up, the fingertip at the top middle: the tutorial's finger.</summary>
+    private static void Finger(Painter p)
+    {
+        var index = Rect(0.41f, 0.05f, 0.59f, 0.62f, 0.09f);
+        var palm = Rect(0.3f, 0.44f, 0.8f, 0.9f, 0.14f);
+        var curled = new Shape[3];
+        for (var i = 0; i < 3; i++)
+        {
+            curled[i] = Rect(0.55f, 0.44f + i * 0.13f, 0.84f, 0.57f + i * 0.13f, 0.06f);
+        }
+        var thumb = Stroke(0.07f, P(0.27f, 0.78f), P(0.24f, 0.56f));
+        var wrist = Rect(0.36f, 0.86f, 0.74f, 0.98f, 0.04f);
+        Shadow(p, Shape.Union(index, palm, curled[0], curled[1], curled[2], thumb, wrist));
+        Sticker(p, wrist, Hex(0x3E8EDE), Hex(0x1F4F8F), shadow: false, bevel: 0.02f);
+        Sticker(p, palm, Skin, SkinLine, shadow: false);
+        Sticker(p, thumb, Tint(Skin, 0.1f), SkinLine, shadow: false, bevel: 0.04f);
+        foreach (var f in curled)
+            Sticker(p, f, Skin, SkinLine, shadow: false, bevel: 0.03f);
+        Sticker(p, index, Skin, SkinLine, shadow: false, bevel: 0.04f);
+        p.Fill(Ellipse(P(0.5f, 0.12f), 0.05f, 0.03f), WithAlpha(White, 0.6f));
     }
 
     private static void Heart(Painter p)
@@ -425,6 +451,64 @@ internal static class IconArt
         var s = Stroke(0.018f, Join(Arc(P(0.5f, 0.475f), 0.042f, 0.038f, -20f, -270f, 12), Arc(P(0.5f, 0.553f), 0.042f, 0.04f, -90f, 160f, 12)))
                 | Stroke(0.012f, P(0.5f, 0.4f), P(0.5f, 0.63f));
         p.Fill(s, Shade(green, 0.55f));
+    }
+
+    /// <summary>A clipboard of ticked rows: the task list.</summary>
+    private static void Quest(Painter p)
+    {
+        var board = Rect(0.17f, 0.13f, 0.83f, 0.93f, 0.07f);
+        var clip = Rect(0.35f, 0.06f, 0.65f, 0.2f, 0.04f);
+        Shadow(p, board | clip);
+        Sticker(p, board, Hex(0xC98B55), Hex(0x6E3F17), shadow: false);
+        p.Fill(Rect(0.25f, 0.21f, 0.75f, 0.86f, 0.03f), Hex(0xFFFDF6));
+        Sticker(p, clip, Hex(0xC4CEDB), Hex(0x4E5A6E), shadow: false, width: 0.022f, bevel: 0.03f);
+        for (var i = 0; i < 3; i++)
+        {
+            var y = 0.36f + i * 0.17f;
+            p.Fill(Stroke(0.028f, P(0.31f, y), P(0.36f, y + 0.05f), P(0.45f, y - 0.05f)), i < 2 ? Green : Hex(0xC9D1DC));
+            p.Fill(Stroke(0.022f, P(0.52f, y), P(0.68f, y)), Hex(0x8B93A6));
+        }
+    }
+
+    /// <summary>An open palm swinging in, for the slap duels.</summary>
+    private static void Hand(Painter p)
+    {
+        var palm = Rect(0.28f, 0.42f, 0.76f, 0.88f, 0.14f);
+        var fingers = new[]
+        {
+            Stroke(0.058f, P(0.35f, 0.5f), P(0.33f, 0.22f)), Stroke(0.062f, P(0.47f, 0.48f), P(0.47f, 0.13f)),
+            Stroke(0.06f, P(0.59f, 0.48f), P(0.61f, 0.16f)), Stroke(0.052f, P(0.7f, 0.52f), P(0.74f, 0.28f)),
+        };
+        var thumb = Stroke(0.06f, P(0.34f, 0.7f), P(0.14f, 0.5f));
+        var hand = Shape.Union(palm, fingers[0], fingers[1], fingers[2], fingers[3], thumb);
+        Shadow(p, hand);
+        p.Fill(hand.Grow(Outline), SkinLine);
+        Body(p, hand, Skin, 0.05f);
+        p.Fill(Stroke(0.012f, Arc(P(0.52f, 0.78f), 0.12f, 0.08f, 200f, 320f, 8)), WithAlpha(SkinLine, 0.6f));
+        var swish = WithAlpha(White, 0.9f);
+        p.Fill(Stroke(0.02f, P(0.84f, 0.3f), P(0.95f, 0.24f)) | Stroke(0.02f, P(0.86f, 0.46f), P(0.97f, 0.44f)), swish);
+    }
+
+    /// <summary>A robot's head: the arena's bots.</summary>
+    private static void Bot(Painter p)
+    {
+        var head = Rect(0.2f, 0.3f, 0.8f, 0.86f, 0.13f);
+        var ears = Rect(0.1f, 0.48f, 0.22f, 0.68f, 0.04f) | Rect(0.78f, 0.48f, 0.9f, 0.68f, 0.04f);
+        var antenna = Stroke(0.025f, P(0.5f, 0.3f), P(0.5f, 0.15f));
+        var ball = Circle(P(0.5f, 0.12f), 0.065f);
+        var steel = Hex(0x8FA3BF);
+        var line = Hex(0x3B4A63);
+        Shadow(p, head | ears | antenna | ball);
+        Sticker(p, ears | antenna, Shade(steel, 0.15f), line, shadow: false, width: 0.022f, bevel: 0.03f);
+        Sticker(p, ball, Red, Hex(0xA11624), shadow: false, width: 0.022f, bevel: 0.03f);
+        Sticker(p, head, steel, line, shadow: false);
+        p.Fill(Rect(0.28f, 0.4f, 0.72f, 0.62f, 0.08f), Hex(0x1E2740));
+        var eyes = Circle(P(0.39f, 0.51f), 0.065f) | Circle(P(0.61f, 0.51f), 0.065f);
+        p.Fill(eyes, Hex(0x4DF0FF));
+        p.Fill(Circle(P(0.37f, 0.49f), 0.02f) | Circle(P(0.59f, 0.49f), 0.02f), White);
+        p.Fill(Rect(0.36f, 0.7f, 0.64f, 0.78f, 0.02f), Hex(0x1E2740));
+        for (var i = 1; i < 4; i++)
+            p.Fill(Rect(0.36f + i * 0.07f - 0.006f, 0.7f, 0.36f + i * 0.07f + 0.006f, 0.78f), steel);
     }
 
     private static void ButtonBase(Painter p)

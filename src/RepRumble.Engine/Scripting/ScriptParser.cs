@@ -84,6 +84,9 @@ public static class ScriptParser
                     "press" => KeyAction.Press,
                     _ => throw new FormatException($"key action must be down, up or press, not '{args[1]}'"),
                 });
+            case "wheel":
+                Count(args, 1, cmd);
+                return new WheelStep(line, Number(args[0], "notches"));
             case "joystick":
                 Count(args, 2, cmd);
                 return new JoystickStep(line, new Vector2(Number(args[0], "x"), Number(args[1], "y")));

@@ -35,6 +35,8 @@ public static class GameBoot
         GameScriptQueries.Register();
         TrainingScriptQueries.Register();
         BodyScriptQueries.Register();
+        CameraScriptQueries.Register();
+        TaskScriptQueries.Register();
         SlapScriptQueries.Register();
     }
 }

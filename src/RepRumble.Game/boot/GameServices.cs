@@ -24,6 +24,9 @@ public sealed record GameServices
 
     public IAnalyticsSink? AnalyticsSink { get; init; }
 
+    /// <summary>The keyboard-and-mouse developer tools (free camera, time keys): the desktop's --dev only.</summary>
+    public bool DeveloperTools { get; init; }
+
     /// <summary>Restores the statics that start off their default; <see cref="GameStatics"/> clears the rest first.</summary>
     internal static void ResetStatics() => Current = None;
 

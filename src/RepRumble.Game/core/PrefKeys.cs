@@ -41,6 +41,9 @@ public static class PrefKeys
     public const string hasTask = "hasTask";
     public const string currentDay = "currentDay";
     public const string goalDmgDeal = "goalDmgDeal";
+
+    /// <summary>The local date (yyyy-MM-dd) of the current daily set, beside its day of the year.</summary>
+    public const string taskDate = "taskDate";
     public const string beginnerTaskID = "beginnerTaskID";
     public const string leaderBoardCustomName = "leaderBoard_customName";
     public const string leaderBoardCurrentRegion = "leaderBoard_currentRegion";

@@ -45,8 +45,7 @@ public static class GymScene
         var managers = new GameObject("GameManager");
         var gm = managers.AddComponent<GameManager>();
         managers.AddComponent<BoxingManager>();
-        managers.AddComponent<TutorialController>();
-        BuildShots(managers.AddComponent<NewCamController>());
+        var tutorial = managers.AddComponent<TutorialController>();
         var models = managers.AddComponent<ModelHolder>();
         var weights = Resources.Load<ExcelPlayerData>(ExcelPlayerData.ResourcePath)?.weightData.Count ?? 0;
         models.taDon = WeightModels.Dumbbells(weights);
@@ -61,6 +60,10 @@ public static class GymScene
         gm.Player = PlayerBuilder.Build(SpawnPoint);
         var ui = GymHud.Build(gm);
         ui.mainCam = BuildFollowCamera(gm.Player);
+        GymCameras.Build(managers, ui.mainCam, gm.Player);
+        if (ui.control != null)
+            TutorialHints.Build(ui.control.transform, tutorial);
+        RingMarker.Build(null);
         SlapCorner.Build(ui);
     }
 
@@ -75,15 +78,6 @@ public static class GymScene
         follow.positionDamping = 0.08f;
         follow.fieldOfView = 55f;
         return go;
-    }
-
-    /// <summary>The shot cameras, each hidden until its shot plays.</summary>
-    private static void BuildShots(NewCamController shots)
-    {
-        var boxing = WorldBuild.Empty("camBoxing", null, new Vector3(0, 7, 14));
-        boxing.transform.rotation = Mathf.Euler(30, 0, 0);
-        boxing.SetActive(false);
-        shots.newCam.Add(boxing);
     }
 
     private static void BuildHall(Transform hall)

@@ -97,6 +97,23 @@ public sealed class ScriptTests : IDisposable
     }
 
     [Fact]
+    public void A_wheel_line_turns_the_wheel_for_one_frame_only()
+    {
+        var seen = new List<float>();
+        _host.Load(0, "S", _ => new GameObject("probe").AddComponent<WheelProbe>().seen = seen);
+        var runner = Run("wheel -1.5\nwait 2\n");
+        Assert.Equal(ScriptState.Succeeded, runner.State);
+        Assert.Equal(new[] { -1.5f, 0f, 0f }, seen.Take(3));
+    }
+
+    private sealed class WheelProbe : Component
+    {
+        public List<float> seen = new();
+
+        protected internal override void Update() => seen.Add(Input.mouseScrollDelta);
+    }
+
+    [Fact]
     public void Clicking_a_missing_object_fails_like_an_expectation()
     {
         _host.Load(0, "S", _ => { });

@@ -56,7 +56,7 @@ public sealed class SlapDuelTests : IDisposable
         Assert.False(Slap.Me.isNormalSlap);
         Slap.RunUntil(() => Slap.Them.stat.currentHeath < 100f, 2f);
         Assert.Equal(100f - SlapGrade.Damage(ColorSection.Green, 5f), Slap.Them.stat.currentHeath);
-        Assert.Equal([(6, 0)], Slap.DailySteps);
+        Assert.Equal(1, Slap.DailyCounter(6));
         var grade = TouchToTap.i!;
         Assert.Equal("grade_green", grade.ic_Dmg!.sprite!.name);
         Assert.Equal(3f, grade.ic_Dmg.transform.localScale.X, 1);
@@ -65,7 +65,7 @@ public sealed class SlapDuelTests : IDisposable
         Assert.Equal("82 / 100", Slap.Duel.statusEnemy!.hpTxt!.text);
         // The opponent's slap back on the player counts nothing.
         Slap.RunUntil(() => Slap.Me.stat.currentHeath < 100f, 10f);
-        Assert.Single(Slap.DailySteps);
+        Assert.Equal(1, Slap.DailyCounter(6));
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed class SlapDuelTests : IDisposable
         Slap.Host.Click("btnTap");
         Slap.RunUntil(() => Slap.Duel.Turn == SlapTurn.PlayerTurn, 6f);
         Assert.Equal(left, Slap.Them.stat.currentHeath);
-        Assert.Single(Slap.DailySteps);
+        Assert.Equal(1, Slap.DailyCounter(6));
     }
 
     [Fact]

@@ -20,8 +20,6 @@ public sealed class SlapHost : IDisposable
     {
         Game = new GameHost(new GameServices { AnalyticsSink = _analytics, AdNetwork = Ads }, seed: seed);
         savedBefore?.Invoke(Game.Prefs);
-        DataTaskController.counterTaskListener = (id, dmg) => DailySteps.Add((id, dmg));
-        DataTaskController.beginnerTaskListener = BeginnerSteps.Add;
         if (throughLoading)
         {
             Host.Load(LoadingScene.BuildIndex);
@@ -47,9 +45,10 @@ public sealed class SlapHost : IDisposable
 
     public FakeAdNetwork Ads { get; } = new();
 
-    public List<(int id, int dmg)> DailySteps { get; } = new();
+    /// <summary>The count of a daily task kind, as the task panel keeps it.</summary>
+    public int DailyCounter(int id) => DataTaskController.i!.daily!.Counter(id);
 
-    public List<string> BeginnerSteps { get; } = new();
+    public int BeginnerCounter(string name) => DataTaskController.i!.beginner!.Counter(DataTaskController.i.beginner.IdOf(name));
 
     public GameObject Player => GameManager.i!.Player!;
 

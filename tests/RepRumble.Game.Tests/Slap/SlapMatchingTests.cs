@@ -64,7 +64,7 @@ public sealed class SlapMatchingTests : IDisposable
         Assert.False(Slap.Screen.activeSelf);
         Slap.Host.Run(3f);
         Assert.Single(GameObject.FindObjectsOfType<SlapManager>());
-        Assert.Equal(["Play slap"], Slap.BeginnerSteps);
+        Assert.Equal(1, Slap.BeginnerCounter("Play slap"));
         var events = Slap.Logged();
         Assert.Equal(4, events.Count(e => e == "open_SlapKing0"));
         Assert.Single(events, e => e == "fight_SlapKing0");

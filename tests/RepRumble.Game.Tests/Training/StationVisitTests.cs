@@ -129,7 +129,7 @@ public sealed class StationVisitTests : IDisposable
         _t.StartVisit(station);
         Assert.Equal(lift, _t.Anim.GetCurrentAnimatorStateInfo(0).name);
         Assert.Equal([lesson], started);
-        Assert.Equal([beginnerTask], _t.BeginnerSteps);
+        Assert.All(LessonInfo.All, l => Assert.Equal(l.beginnerTask == beginnerTask ? 1 : 0, _t.BeginnerCounter(l.beginnerTask)));
         for (var n = 0; n < 3; n++)
             Assert.Equal(n == (int)lesson, _t.Ui.exerciseUI[n]!.activeSelf);
         var skin = _t.Training.skin!;
@@ -138,8 +138,7 @@ public sealed class StationVisitTests : IDisposable
         Assert.Equal(deadLift, Held(skin.rightHandHolderDeadLift) ?? "");
 
         Host.Run(1.05f);
-        Assert.NotEmpty(_t.DailySteps);
-        Assert.All(_t.DailySteps, s => Assert.Equal((dailyTask, 0), s));
+        Assert.All(LessonInfo.All, l => Assert.Equal(l.dailyTask == dailyTask, _t.DailyCounter(l.dailyTask) > 0));
     }
 
     [Theory]
@@ -223,11 +222,14 @@ public sealed class StationVisitTests : IDisposable
         Assert.Equal(Lesson.Body, _t.Training.lesson);
     }
 
-    [Fact]
-    public void Keypad_7_leaves_like_the_leave_button()
+    [Theory]
+    [InlineData(KeyCode.Keypad7)]
+    [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.Backspace)]
+    public void Keypad_7_Escape_and_Backspace_leave_like_the_leave_button(KeyCode key)
     {
         _t.StartVisit("LegsDay");
-        Host.PressKey(KeyCode.Keypad7);
+        Host.PressKey(key);
         Assert.True(_t.Training.isBacking);
         Assert.False(_t.Ui.TrainingUI!.activeSelf);
     }

@@ -21,8 +21,6 @@ public sealed class TrainingHost : IDisposable
         // The sink is there from the start; nothing counts until RecordAnalytics adds the facade.
         _game = new GameHost(new GameServices { AnalyticsSink = _analytics });
         savedBefore?.Invoke(_game.Prefs);
-        DataTaskController.counterTaskListener = (id, dmg) => DailySteps.Add((id, dmg));
-        DataTaskController.beginnerTaskListener = name => BeginnerSteps.Add(name);
         _game.Gym();
     }
 
@@ -38,9 +36,11 @@ public sealed class TrainingHost : IDisposable
 
     public UIController Ui => UIController.i!;
 
-    public List<(int id, int dmg)> DailySteps { get; } = new();
+    /// <summary>The counter of a daily task kind, as the task controller keeps it.</summary>
+    public int DailyCounter(int id) => DataTaskController.i!.daily!.Counter(id);
 
-    public List<string> BeginnerSteps { get; } = new();
+    /// <summary>The counter of the beginner task of that name.</summary>
+    public int BeginnerCounter(string name) => DataTaskController.i!.beginner!.Counter(DataTaskController.i.beginner.IdOf(name));
 
     public TrainZone Station(string name) => Host.Get<TrainZone>(name);
 

@@ -13,7 +13,7 @@ public static class CheatTab
         var spot = Ui.Panel("cheatSpot", mainUI, Ui.TopLeft, new Vector2(30, -520), new Vector2(160, 120), Color.clear, 0);
         spot.gameObject.AddComponent<Button>().onClick.AddListener(gm.ShowCheatTab);
 
-        var card = HudPopups.Popup("CheatTab", hudRoot, new Vector2(860, 1040), "CHEATS", out var root);
+        var card = HudPopups.Popup("CheatTab", hudRoot, new Vector2(860, 1200), "CHEATS", out var root);
         (string label, Action<bool> set)[] toggles =
         [
             ("One-tap upgrade", gm.ToggleOneTap),
@@ -37,11 +37,20 @@ public static class CheatTab
                 set(on);
             });
         }
+        // Until boxing lands, the one way to reach what opens after the first fight (the task button).
+        Ui.Button("firstFightBtn", card, Ui.BottomCenter, new Vector2(0, 195), new Vector2(520, 100), Palette.Blue, "FIRST FIGHT DONE", 44)
+            .onClick.AddListener(FirstFightDone);
         Ui.Button("resetBtn", card, Ui.BottomCenter, new Vector2(0, 60), new Vector2(520, 120), Palette.Red, "RESET GAME", 50)
             .onClick.AddListener(gm.ResetGame);
         var close = Ui.RoundButton("closeBtn", card, "close", Ui.TopRight, new Vector2(30, 30), 110, Palette.Red);
         close.onClick.AddListener(() => HudPopups.Close(root));
         root.SetActive(false);
         gm.CheatTab = root;
+    }
+
+    private static void FirstFightDone()
+    {
+        Services.Prefs.SetInt(PrefKeys.firstTimeFight, 1);
+        TutorialController.i?.MissionBtn?.SetActive(true);
     }
 }

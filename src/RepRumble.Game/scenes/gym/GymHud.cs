@@ -22,6 +22,7 @@ public static class GymHud
         HudPopups.BuildSettings(main, canvasGo.transform);
         HudBoosters.Build(main, ui);
         ShopPanel.Build(main, canvasGo.transform, ui);
+        HudTaskButton.Build(main, canvasGo.transform, gm.gameObject.GetComponent<TutorialController>());
         ui.offlineUI = HudPopups.BuildOffline(canvasGo.transform).gameObject;
         CheatTab.Build(main, canvasGo.transform, gm);
         if (gm.Player != null && gm.Player.GetComponent<PlayerMovement>() is { } movement)

@@ -6,8 +6,8 @@ using RepRumble.Engine.UI;
 namespace RepRumble.Game.Training.UI;
 
 /// <summary>
-/// The training interface shown during a station visit: the full-screen tap panel, the leave button,
-/// one exercise panel per lesson (an upgrade area and a weights row for the panels that fill them), the
+/// The training interface shown during a station visit: the full-screen tap panel, the leave button
+/// (or, while the first visit hides it, the boxing goal), one exercise panel per lesson (an upgrade area and a weights row for the panels that fill them), the
 /// booster buttons and the tutorial's hints.
 /// </summary>
 public static class TrainingUiBuilder
@@ -31,6 +31,7 @@ public static class TrainingUiBuilder
         if (training != null)
             leave.onClick.AddListener(training.GoBack);
         tut.backBtn = leave.gameObject;
+        BuildBoxingGoal(root, leave.gameObject);
 
         foreach (var info in LessonInfo.All)
         {
@@ -48,6 +49,18 @@ public static class TrainingUiBuilder
         ui.TrainingUI = root.gameObject;
         root.gameObject.SetActive(false);
         return root.gameObject;
+    }
+
+    /// <summary>The line over the exercise panel that stands in for the leave button while it is hidden.</summary>
+    private static void BuildBoxingGoal(RectTransform root, GameObject backBtn)
+    {
+        var goal = Ui.Node("boxingGoal", root, Ui.BottomCenter, new Vector2(0, 690), new Vector2(940, 76)).gameObject.AddComponent<BoxingGoal>();
+        goal.backBtn = backBtn;
+        var plate = Ui.Panel("label", goal.transform, Ui.Center, Vector2.Zero, new Vector2(940, 76), Palette.PanelDark, 38);
+        plate.raycastTarget = false;
+        goal.label = Ui.FillLabel("text", plate.transform, "", 42, Palette.Gold, 4f);
+        goal.label.raycastTarget = false;
+        plate.gameObject.SetActive(false);
     }
 
     /// <summary>A burst of gold sparks around the character, replayed on every level bought.</summary>
