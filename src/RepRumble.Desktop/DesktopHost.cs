@@ -108,7 +108,9 @@ public sealed class DesktopHost
         Raylib.BeginDrawing();
         var w = Raylib.GetRenderWidth();
         var h = Raylib.GetRenderHeight();
-        _world!.Draw(w, h);
+        // Off-screen first: pictures the UI asked for last frame, before the frame's own drawing.
+        _world!.Studio.PaintPending();
+        _world.Draw(w, h);
         _ui!.Draw(w, h);
         if (_screenshotRequest != null)
         {

@@ -25,6 +25,7 @@ public sealed class DesktopOptions
           --analytics on|off     the local event log (default on)
           --bench                run the built-in rendering benchmark and print frame times
           --showcase             show the five body forms and the boss looks side by side
+          --wardrobe SLOT:ID     one clothing item (e.g. shirt:3) on the five body forms, front and back
           --measure              print the median and 99th-percentile frame time of the run at exit
           --selfcheck            check that the world lands where the camera maths says, then exit
           --dev                  developer keys: H free camera (W A S D Q E, shift, right mouse), A/S/D time scale
@@ -66,6 +67,9 @@ public sealed class DesktopOptions
     public bool SelfCheck { get; internal set; }
 
     public bool Showcase { get; internal set; }
+
+    /// <summary>The clothing item the wardrobe line-up shows; null runs the game.</summary>
+    public WardrobePick? Wardrobe { get; internal set; }
 
     public bool Measure { get; internal set; }
 
@@ -136,6 +140,9 @@ public sealed class DesktopOptions
                     break;
                 case "--showcase":
                     o.Showcase = true;
+                    break;
+                case "--wardrobe":
+                    o.Wardrobe = WardrobePick.Parse(Value(args, ref i));
                     break;
                 case "--measure":
                     o.Measure = true;

@@ -35,6 +35,8 @@ public static class Program
             return BenchWorld.Run(options);
         if (options.Showcase)
             return Showcase.Run(options);
+        if (options.Wardrobe is { } pick)
+            return WardrobeShowcase.Run(options, pick);
         if (options.SelfCheck)
             return ProjectionCheck.Run(options);
         return GameLauncher.Run(options);

@@ -132,13 +132,19 @@ public static class ScriptParser
             throw new FormatException($"unknown query '{query}'");
         rest = words[1];
         var argument = "";
-        if (ScriptQueries.TakesArgument(query))
+        var count = ScriptQueries.ArgumentCount(query);
+        if (count > 0)
         {
-            var parts = rest.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-            if (parts.Length < 2)
-                throw new FormatException($"query '{query}' needs an argument, an operator and a value");
-            argument = parts[0];
-            rest = parts[1];
+            var parts = rest.Split(' ', count + 1, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            // An operator among the words means the arguments ran short.
+            if (parts.Length < count + 1 || parts[..count].Any(w => Array.IndexOf(ExpectStep.Operators, w) >= 0))
+            {
+                throw new FormatException(count == 1
+                    ? $"query '{query}' needs an argument, an operator and a value"
+                    : $"query '{query}' needs {count} arguments, an operator and a value");
+            }
+            argument = string.Join(' ', parts[..count]);
+            rest = parts[count];
         }
         var opAndValue = rest.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var op = opAndValue[0];

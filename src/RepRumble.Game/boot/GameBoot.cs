@@ -37,6 +37,7 @@ public static class GameBoot
         BodyScriptQueries.Register();
         CameraScriptQueries.Register();
         TaskScriptQueries.Register();
+        SkinScriptQueries.Register();
         SlapScriptQueries.Register();
     }
 }

@@ -98,6 +98,14 @@ public static class AnimatorControllers
         return c;
     }
 
+    /// <summary>A character that only stands at ease, breathing (the shop keeper).</summary>
+    public static AnimatorController Standing()
+    {
+        var c = new AnimatorController("Standing");
+        c.baseLayer.AddState(PoseNames.Idle, 2.5f);
+        return c;
+    }
+
     /// <summary>
     /// A slap duellist's: ready to slap ("Idle"), braced for the other's slap ("WaitForGetSlapped01"),
     /// the three normal and four mega slaps picked by "IDNormalSlap" and "IDMegaSlap" (mega ids 4..7

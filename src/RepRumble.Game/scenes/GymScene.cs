@@ -53,6 +53,8 @@ public static class GymScene
 
         Stations.Build(null);
         GymFurniture.Build(hall.transform);
+        ShopCorner.Build(hall.transform);
+        GiftSpot.Build(hall.transform);
 
         WorldBuild.Empty("SpawnPoint", null, SpawnPoint);
         gm.posOut = WorldBuild.Empty("posOut", null, SpawnPoint + new Vector3(0, 0, 3)).transform;

@@ -67,6 +67,18 @@ public sealed class ScriptTests : IDisposable
     }
 
     [Fact]
+    public void A_query_of_several_words_reads_them_all_before_the_operator()
+    {
+        _host.Load(0, "S", _ => { });
+        ScriptQueries.RegisterWithArguments("test.sum", 2, w => (int.Parse(w[0]) + int.Parse(w[1])).ToString());
+        var runner = Run("expect test.sum 2 3 == 5\nexpect test.sum 2 3 != 23\n");
+        Assert.Equal(ScriptState.Succeeded, runner.State);
+        Assert.Equal(2, runner.Context.ExpectationsPassed);
+        var error = Assert.Throws<ScriptError>(() => ScriptParser.Parse("expect test.sum 2 == 5\n"));
+        Assert.StartsWith("line 1: query 'test.sum' needs 2 arguments, an operator and a value", error.Problems[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Quoted_values_keep_their_spaces_and_quit_ends_well()
     {
         _host.Load(0, "S", _ => { });
