@@ -47,6 +47,20 @@ public sealed class SlapDuelTests : IDisposable
     }
 
     [Fact]
+    public void The_opponent_keeps_an_outfit_of_its_own_while_the_player_changes()
+    {
+        Start();
+        var mine = Slap.Me.body!.humanoid!;
+        var theirs = Slap.Them.body!.humanoid!;
+        Assert.NotNull(theirs.Worn(Engine.Character.ClothingSlot.Shirt));
+        Assert.NotEqual(mine.Worn(Engine.Character.ClothingSlot.Shirt), theirs.Worn(Engine.Character.ClothingSlot.Shirt));
+        var before = theirs.Worn(Engine.Character.ClothingSlot.Shirt);
+        Observer.EventDispatcher.Instance.PostEvent(Observer.EventID.OnChangeSkin, new Observer.MessageSkin(4, TypeSkin.shirt));
+        Assert.Equal(before, theirs.Worn(Engine.Character.ClothingSlot.Shirt));
+        Assert.Equal(ClothingCatalog.Get(Engine.Character.ClothingSlot.Shirt, 4), mine.Worn(Engine.Character.ClothingSlot.Shirt));
+    }
+
+    [Fact]
     public void A_green_tap_lands_a_mega_slap_for_its_damage_counts_the_slap_task_and_pops_the_green_grade()
     {
         Start();

@@ -107,6 +107,7 @@ public static class SlapCorner
         go.AddComponent<RandomSpeedAnim>().anim = anim;
         var model = BodyForms.Build(go.transform, form);
         var humanoid = model.GetComponent<Humanoid>()!;
+        SlapArenaBuilder.OwnClothes(humanoid);
         humanoid.poseSource = new AnimatorPoseSource(anim);
         foreach (var slot in (ReadOnlySpan<ClothingSlot>)[ClothingSlot.Hair, ClothingSlot.Shirt, ClothingSlot.Trouser, ClothingSlot.Shoe])
         {

@@ -40,7 +40,8 @@ public static class SlapArenaBuilder
         var player = Duellist("playerStat", root.transform, rank, Vector3.Zero, 0f);
         var distance = SlapDistance(player.body!.humanoid!);
         var enemy = Duellist("enemyStat", root.transform, enemyForm, new Vector3(0f, 0f, distance), 180f);
-        DressOpponent(enemy.body!.humanoid!);
+        OwnClothes(enemy.body!.humanoid!);
+        DressOpponent(enemy.body.humanoid!);
 
         BuildStage(root.transform, distance);
         BuildCrowd(root.transform, distance);
@@ -100,6 +101,16 @@ public static class SlapArenaBuilder
         stat.body = model.AddComponent<SlapBody>();
         stat.body.humanoid = humanoid;
         return stat;
+    }
+
+    /// <summary>
+    /// A body that is not the player's: its skin would dress it in the player's saved clothes and follow
+    /// the player's changes, so it is switched off before the body first shows.
+    /// </summary>
+    public static void OwnClothes(Humanoid humanoid)
+    {
+        if (humanoid.gameObject.GetComponent<PlayerSkin>() is { } skin)
+            skin.enabled = false;
     }
 
     /// <summary>How far apart the two stand: the slapping hand reaches the face at the moment it lands.</summary>
@@ -206,6 +217,7 @@ public static class SlapArenaBuilder
             go.AddComponent<RandomSpeedAnim>().anim = anim;
             var model = BodyForms.Build(go.transform, form);
             var humanoid = model.GetComponent<Humanoid>()!;
+            OwnClothes(humanoid);
             humanoid.poseSource = new AnimatorPoseSource(anim);
             humanoid.skinColor = SkinTones[RandomSource.Range(0, SkinTones.Length)];
             var shirts = ClothingCatalog.Count(ClothingSlot.Shirt);
