@@ -68,6 +68,7 @@ public static class GymScene
         if (ui.control != null)
             TutorialHints.Build(ui.control.transform, tutorial);
         RingMarker.Build(null);
+        SlapCorner.Build(ui);
     }
 
     /// <summary>The player's view: a third-person camera orbiting the character's camera target.</summary>
