@@ -51,6 +51,7 @@ internal static class IconArt
         ["bot"] = Bot,
         ["circle"] = ButtonBase,
         ["glow"] = Glow,
+        ["spark"] = Spark,
         ["slap"] = SlapHand,
         ["handprint"] = HandPrint,
         ["pause"] = Pause,
@@ -564,6 +565,14 @@ internal static class IconArt
         Sticker(p, Star(C, 0.48f, 0.72f, 14, round: 0.01f), fill, line);
         p.Fill(Star(C, 0.34f, 0.75f, 14, round: 0.01f, turnDeg: 12f), heart);
         p.Fill(Ellipse(P(0.36f, 0.3f), 0.08f, 0.035f).Rotate(-35f, P(0.36f, 0.3f)), WithAlpha(White, 0.6f));
+    }
+
+    /// <summary>A particle's twinkle: a soft glow behind a thin four-pointed star with blurred edges.</summary>
+    private static void Spark(Painter p)
+    {
+        p.Glow(C, 0.34f, WithAlpha(White, 0.75f));
+        p.Fill(Star(C, 0.48f, 0.14f, points: 4), White, 0.035f);
+        p.Fill(Circle(C, 0.06f), White, 0.03f);
     }
 
     /// <summary>What an unknown name gets: a plain rounded tile.</summary>
