@@ -52,9 +52,7 @@ internal static class BoxingPoses
 
     private static KeyedPoseClip GuardUp()
     {
-        var g = Stances.Guard(0f).Spine(12f, -4f).Chest(8f, -4f).Neck(6f).Head(8f)
-            .Arm(BodySide.Left, -62f, -38f, 14f, -140f, 10f)
-            .Arm(BodySide.Right, -60f, -40f, 14f, -142f, 10f);
+        var g = Stances.GuardUp(0f);
         return new KeyedPoseClip(1.2f, true,
             g.At(0f).Offset(0f, -0.03f),
             g.At(0.5f).Offset(0f, -0.05f));
@@ -137,11 +135,7 @@ internal static class BoxingPoses
     {
         var flung = new PoseKey(0.2f).Spine(-12f).Chest(-10f).Neck(-16f).Head(-14f)
             .Arms(-100f, 20f, 60f, -30f).Legs(-10f, 0f, 8f, 20f, 0f).Offset(0f, 0f, -0.06f).Ease(PoseEase.Out);
-        var dazed = new PoseKey(0.6f).Spine(14f, 0f, 6f).Chest(8f, 0f, 4f).Neck(10f, 0f, 10f).Head(16f, 10f, 14f)
-            .Arm(BodySide.Left, 4f, 0f, 10f, -20f).Arm(BodySide.Right, -4f, 0f, 8f, -30f)
-            .Leg(BodySide.Left, -16f, 0f, 8f, 30f, -6f).Leg(BodySide.Right, 8f, 0f, 10f, 26f, -6f);
-        var sway = dazed.At(1f).Spine(14f, 0f, -6f).Chest(8f, 0f, -4f).Neck(10f, 0f, -8f).Head(16f, -10f, -12f);
-        return new KeyedPoseClip(1.4f, false, Stances.Guard(0f), flung, dazed, sway);
+        return new KeyedPoseClip(1.4f, false, Stances.Guard(0f), flung, Stances.Dazed(0.6f), Stances.DazedSway(1f));
     }
 
     private static KeyedPoseClip KnockOut()
