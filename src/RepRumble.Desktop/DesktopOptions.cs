@@ -25,6 +25,7 @@ public sealed class DesktopOptions
           --analytics on|off     the local event log (default on)
           --bench                run the built-in rendering benchmark and print frame times
           --showcase             show the five body forms and the boss looks side by side
+          --ring SCALE           the practice ring: fight after fight against the saved levels times SCALE
           --measure              print the median and 99th-percentile frame time of the run at exit
           --selfcheck            check that the world lands where the camera maths says, then exit
           --dev                  developer keys: H free camera (W A S D Q E, shift, right mouse), A/S/D time scale
@@ -66,6 +67,9 @@ public sealed class DesktopOptions
     public bool SelfCheck { get; internal set; }
 
     public bool Showcase { get; internal set; }
+
+    /// <summary>The practice ring's opponent as a share of the saved levels; null opens the game as usual.</summary>
+    public float? Ring { get; internal set; }
 
     public bool Measure { get; internal set; }
 
@@ -137,6 +141,9 @@ public sealed class DesktopOptions
                 case "--showcase":
                     o.Showcase = true;
                     break;
+                case "--ring":
+                    o.Ring = ParseScale(Value(args, ref i));
+                    break;
                 case "--measure":
                     o.Measure = true;
                     break;
@@ -171,6 +178,13 @@ public sealed class DesktopOptions
     {
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v) || Math.Abs(v) >= TimeSpan.MaxValue.TotalSeconds)
             throw new OptionException($"--clock-offset: '{text}' is not a number of seconds");
+        return v;
+    }
+
+    private static float ParseScale(string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v >= 0.1f && v <= 10f))
+            throw new OptionException($"--ring: '{text}' is not a share between 0.1 and 10");
         return v;
     }
 

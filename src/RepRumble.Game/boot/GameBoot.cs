@@ -30,6 +30,7 @@ public static class GameBoot
         TrainingTemplates.Register();
         SceneManager.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         SceneManager.Register(GymScene.BuildIndex, GymScene.Name, GymScene.Build);
+        SceneManager.Register(PracticeRing.BuildIndex, PracticeRing.Name, PracticeRing.Build);
         GameScriptQueries.Register();
         TrainingScriptQueries.Register();
         BodyScriptQueries.Register();
