@@ -36,5 +36,6 @@ public static class GameBoot
         BodyScriptQueries.Register();
         CameraScriptQueries.Register();
         TaskScriptQueries.Register();
+        FightScriptQueries.Register();
     }
 }

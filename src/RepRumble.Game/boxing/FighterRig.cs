@@ -29,9 +29,10 @@ public static class FighterRig
         (player.footTrail, _, player.effectDash) = EffectTemplates.Character(playerGo.transform);
         player.hub = HubBoxingBuilder.Build(slots.playerHud, mirrored: false, Palette.Green);
         player.joystick = slots.joystick;
-        slots.attackBtn.gameObject.AddComponent<OnAttack>();
+        player.attackBtn = slots.attackBtn.gameObject.AddComponent<OnAttack>();
         slots.attackBtn.onClick.AddListener(player.PunchBtn);
         player.defendBtn = slots.defendBtn.gameObject.AddComponent<OnDefend>();
+        player.dashBtn = slots.dashBtn;
         slots.dashBtn.onClick.AddListener(player.DashBtn);
 
         var enemy = enemyGo.AddComponent<EnemyCombat>();

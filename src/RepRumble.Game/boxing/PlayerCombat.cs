@@ -34,6 +34,11 @@ public sealed class PlayerCombat : Fighter
 
     public EnemyCombat? enemy;
     public OnDefend? defendBtn;
+
+    /// <summary>The attack and dash buttons, for whatever presses them as a thumb would (scripts).</summary>
+    public OnAttack? attackBtn;
+
+    public Button? dashBtn;
     public bool boostedAttack;
     public bool boostedStamina;
     public bool boostedHP;
