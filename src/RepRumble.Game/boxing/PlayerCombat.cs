@@ -160,7 +160,7 @@ public sealed class PlayerCombat : Fighter
         base.StartEff(id);
     }
 
-    protected override void OnLanded() => FightCamera.Shake(flow);
+    protected override void OnLanded() => FightShakes.Shake(flow);
 
     protected override void OnKnockedOut() => Invoke(_triggerLose!, ResultDelay);
 

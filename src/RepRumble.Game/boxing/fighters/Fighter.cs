@@ -451,7 +451,7 @@ public abstract class Fighter : Component
         defending = false;
         if (_hasAnimator)
             anim!.Play(PoseNames.BlockBreak, 0, 0f);
-        FightCamera.GuardBreak(flow);
+        FightShakes.GuardBreak(flow);
     }
 
     private void LeaveGuardBroken()
@@ -468,7 +468,7 @@ public abstract class Fighter : Component
     {
         Physics.IgnoreLayerCollision(GameLayers.PlayerFighter, GameLayers.EnemyFighter);
         Dash(-transform.forward);
-        FightCamera.KnockOut(flow);
+        FightShakes.KnockOut(flow);
         OnKnockedOut();
         if (_hasAnimator)
             anim!.Play(PoseNames.Dead, 0, 0f);

@@ -2,7 +2,7 @@ namespace RepRumble.Game;
 
 /// <summary>
 /// The fight camera's shakes as the boxers ask for them: a fight that drives its camera implements this
-/// beside <see cref="IFightFlow"/> (see <see cref="FightCamera"/>).
+/// beside <see cref="IFightFlow"/> (see <see cref="FightShakes"/>).
 /// </summary>
 public interface IFightCamera
 {

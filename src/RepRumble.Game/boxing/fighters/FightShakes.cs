@@ -5,7 +5,7 @@ namespace RepRumble.Game;
 /// the shaking camera (<see cref="IFightCamera"/>). Otherwise nothing shakes, and a knock-out still
 /// brings up the fight's KO banner, so a fight always announces its end.
 /// </summary>
-public static class FightCamera
+public static class FightShakes
 {
     public static void Shake(IFightFlow? flow) => (flow as IFightCamera)?.Shake();
 
