@@ -14,7 +14,11 @@ namespace RepRumble.Game;
 public static class FighterRig
 {
     public const float CapsuleHeight = 1.8f;
-    public const float CapsuleRadius = 0.4f;
+    /// <summary>Wide enough that two boxers face to face stand a fist apart at full stretch, not chest to chest.</summary>
+    public const float CapsuleRadius = 0.55f;
+
+    /// <summary>Top speed in the ring, metres a second: a ring is a few strides across, not a gym hall.</summary>
+    public const float RingSpeed = 5f;
 
     public static (PlayerCombat player, EnemyCombat enemy) Build(FightArenaSlots slots)
     {
@@ -68,6 +72,7 @@ public static class FighterRig
         fighter.target = opponent;
         fighter.targetMask = 1 << opponentLayer;
         fighter.flow = flow;
+        fighter.targetSpeed = RingSpeed;
         fighter.hitDefense = EffectTemplates.GuardSpark(fighter.transform);
     }
 }

@@ -152,6 +152,8 @@ public sealed class PlayerCombat : Fighter
 
     protected override void OnDashStarted() => effectDash?.Play();
 
+    protected override void OnDashEnded() => effectDash?.Stop();
+
     // ---- what differs from the opponent ----
 
     public override void StartEff(int id)

@@ -18,11 +18,11 @@ public static class PracticeRing
     public const int BuildIndex = 5;
     public const string Name = "PracticeRing";
 
-    /// <summary>Half the width of the square inside the ropes.</summary>
-    public const float Half = 6f;
+    /// <summary>Half the width of the square inside the ropes (the arena's ring is as wide).</summary>
+    public const float Half = 3.8f;
 
-    public static readonly Vector3 PlayerSpot = new(0f, 0f, -2f);
-    public static readonly Vector3 EnemySpot = new(0f, 0f, 2f);
+    public static readonly Vector3 PlayerSpot = new(0f, 0f, -1.6f);
+    public static readonly Vector3 EnemySpot = new(0f, 0f, 1.6f);
 
     /// <summary>The opponent's levels as a share of the player's (1: the same, 1.2: a fifth stronger).</summary>
     public static float opponentScale = 1f;
@@ -81,10 +81,10 @@ public static class PracticeRing
         var go = new GameObject("CM fight");
         var follow = go.AddComponent<VirtualCamera>();
         follow.follow = player;
-        follow.followHeight = 2.2f;
-        follow.followDistance = 8f;
-        follow.followPitch = 18f;
-        follow.followYaw = 24f;
+        follow.followHeight = 1.7f;
+        follow.followDistance = 6f;
+        follow.followPitch = 12f;
+        follow.followYaw = 55f;
         follow.positionDamping = 0.25f;
         follow.rotationDamping = 0.15f;
         follow.fieldOfView = 55f;
@@ -94,7 +94,7 @@ public static class PracticeRing
     {
         Solid("floor", ring, new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 40f), Palette.Floor);
         WorldBuild.Prop("mat", ring, PrimitiveType.Cube, Palette.Mat, new Vector3(0f, 0.01f, 0f), new Vector3(2f * Half, 0.02f, 2f * Half));
-        WorldBuild.Prop("centre", ring, PrimitiveType.Cube, Palette.Wall, new Vector3(0f, 0.025f, 0f), new Vector3(2.4f, 0.01f, 2.4f), 45f);
+        WorldBuild.Prop("centre", ring, PrimitiveType.Disc, Palette.Sky, new Vector3(0f, 0.025f, 0f), new Vector3(2.2f, 1f, 2.2f));
         for (var side = 0; side < 4; side++)
         {
             var yaw = side * 90f;

@@ -514,12 +514,17 @@ public abstract class Fighter : Component
             _controller?.Move(dir * (dashingPower * Time.deltaTime));
             yield return null;
         }
+        OnDashEnded();
         yield return new WaitForSeconds(dashingCooldown);
         Physics.IgnoreLayerCollision(GameLayers.PlayerFighter, GameLayers.EnemyFighter, false);
         canDash = true;
     }
 
     protected virtual void OnDashStarted()
+    {
+    }
+
+    protected virtual void OnDashEnded()
     {
     }
 
