@@ -28,6 +28,7 @@ public static class GymScene
 
     public static void Build(Scene scene)
     {
+        SavedRanges.Check(Services.Prefs);
         var light = new GameObject("Directional Light");
         light.transform.rotation = Mathf.Euler(52, -35, 0);
         light.AddComponent<Light>();
@@ -45,6 +46,7 @@ public static class GymScene
         var managers = new GameObject("GameManager");
         var gm = managers.AddComponent<GameManager>();
         managers.AddComponent<BoxingManager>();
+        managers.AddComponent<LeaderboardsManager>();
         var tutorial = managers.AddComponent<TutorialController>();
         var models = managers.AddComponent<ModelHolder>();
         var weights = Resources.Load<ExcelPlayerData>(ExcelPlayerData.ResourcePath)?.weightData.Count ?? 0;
@@ -53,6 +55,8 @@ public static class GymScene
 
         Stations.Build(null);
         GymFurniture.Build(hall.transform);
+        ShopCorner.Build(hall.transform);
+        GiftSpot.Build(hall.transform);
 
         WorldBuild.Empty("SpawnPoint", null, SpawnPoint);
         gm.posOut = WorldBuild.Empty("posOut", null, SpawnPoint + new Vector3(0, 0, 3)).transform;
@@ -64,6 +68,7 @@ public static class GymScene
         if (ui.control != null)
             TutorialHints.Build(ui.control.transform, tutorial);
         RingMarker.Build(null);
+        SlapCorner.Build(ui);
     }
 
     /// <summary>The player's view: a third-person camera orbiting the character's camera target.</summary>
