@@ -32,6 +32,7 @@ public static class GameBoot
         SlapTemplates.Register();
         SceneManager.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         SceneManager.Register(GymScene.BuildIndex, GymScene.Name, GymScene.Build);
+        SceneManager.Register(PracticeRing.BuildIndex, PracticeRing.Name, PracticeRing.Build);
         GameScriptQueries.Register();
         TrainingScriptQueries.Register();
         BodyScriptQueries.Register();
@@ -40,5 +41,6 @@ public static class GameBoot
         SkinScriptQueries.Register();
         OnlineScriptQueries.Register();
         SlapScriptQueries.Register();
+        FightScriptQueries.Register();
     }
 }
