@@ -2,6 +2,7 @@ using RepRumble.Engine;
 using RepRumble.Game.Hud.UI;
 using RepRumble.Game.Playtest;
 using RepRumble.Game.Scenes;
+using RepRumble.Game.Slap.UI;
 using RepRumble.Game.Training.UI;
 
 namespace RepRumble.Game.Boot;
@@ -28,8 +29,10 @@ public static class GameBoot
         EffectTemplates.Register();
         HudTemplates.Register();
         TrainingTemplates.Register();
+        SlapTemplates.Register();
         SceneManager.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         SceneManager.Register(GymScene.BuildIndex, GymScene.Name, GymScene.Build);
+        SceneManager.Register(PracticeRing.BuildIndex, PracticeRing.Name, PracticeRing.Build);
         GameScriptQueries.Register();
         TrainingScriptQueries.Register();
         BodyScriptQueries.Register();
@@ -37,5 +40,7 @@ public static class GameBoot
         TaskScriptQueries.Register();
         SkinScriptQueries.Register();
         OnlineScriptQueries.Register();
+        SlapScriptQueries.Register();
+        FightScriptQueries.Register();
     }
 }

@@ -32,6 +32,9 @@ public sealed class UIController : Component
     public GameObject? camShop;
     public GameObject? UIGift;
 
+    /// <summary>The slap match screen.</summary>
+    public GameObject? slapKingUI;
+
     public TimeBooster timeBooster = new();
     public float timeAuto;
     public Image? fillAuto;
@@ -53,6 +56,9 @@ public sealed class UIController : Component
 
     private Routine? _flying;
     private int _shownPower = -1;
+
+    /// <summary>Whether the walking controls showed when the shop opened: closing it puts back exactly that.</summary>
+    private bool _controlBeforeShop;
 
     protected override void Awake()
     {
@@ -201,6 +207,9 @@ public sealed class UIController : Component
     {
         if (shopRect == null)
             return;
+        // Opened again while it slides out, the controls it hid are still hidden: keep the first answer.
+        if (!shopRect.gameObject.activeSelf)
+            _controlBeforeShop = control != null && control.activeSelf;
         shopRect.gameObject.SetActive(true);
         AnalyticManager.LogEventContent("Shop");
         shopRect.pivot = new Vector2(1f, 0.5f);
@@ -220,7 +229,7 @@ public sealed class UIController : Component
         rect.DOPivot(new Vector2(1f, 0.5f), 0.25f).OnComplete(() =>
         {
             camShop?.SetActive(false);
-            control?.SetActive(true);
+            control?.SetActive(_controlBeforeShop);
             rect.gameObject.SetActive(false);
         });
     }
@@ -263,7 +272,9 @@ public sealed class UIController : Component
     {
         if (NotiNoAds == null || MainUI == null)
             return;
-        var noti = GameObject.Instantiate(NotiNoAds, MainUI);
+        // While a fight hides the HUD, the message shows over the fight in the notification layer.
+        var parent = MainUI.gameObject.activeInHierarchy || notiHolder == null ? MainUI : notiHolder;
+        var noti = GameObject.Instantiate(NotiNoAds, parent);
         var label = noti.GetComponentInChildren<Text>();
         if (label != null)
         {

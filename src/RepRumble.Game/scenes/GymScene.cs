@@ -33,6 +33,7 @@ public static class GymScene
 
     public static void Build(Scene scene)
     {
+        SavedRanges.Check(Services.Prefs);
         var light = new GameObject("Directional Light");
         light.transform.rotation = Mathf.Euler(52, -35, 0);
         // A warm sky light indoors: cream walls stay cream on their shaded sides.
@@ -73,6 +74,7 @@ public static class GymScene
         if (ui.control != null)
             TutorialHints.Build(ui.control.transform, tutorial);
         RingMarker.Build(null);
+        SlapCorner.Build(ui);
     }
 
     /// <summary>The player's view: a third-person camera orbiting the character's camera target.</summary>
