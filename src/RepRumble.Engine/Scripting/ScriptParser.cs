@@ -98,10 +98,41 @@ public static class ScriptParser
                 return new QuitStep(line);
             case "expect":
                 return ParseExpect(content["expect".Length..].Trim(), line);
+            case "until":
+                return ParseUntil(content["until".Length..].Trim(), line);
         }
         if (ScriptCommands.TryGet(cmd, out var factory))
             return factory(args, line);
         throw new FormatException($"unknown command '{cmd}'");
+    }
+
+    /// <summary>
+    /// "until QUERY [ARG] OP VALUE [SECONDS]": a last number after a value is the time allowed. The
+    /// seconds may also come first, written "5s".
+    /// </summary>
+    private static UntilStep ParseUntil(string rest, int line)
+    {
+        var seconds = UntilStep.DefaultSeconds;
+        var words = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (words.Length > 1 && words[0].EndsWith('s') && !ScriptQueries.Exists(words[0]) &&
+            float.TryParse(words[0][..^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var first))
+        {
+            seconds = first;
+            words = words[1..];
+        }
+        else if (words.Length > 0)
+        {
+            // QUERY, its argument if it takes one, the operator, then the value's words.
+            var valueWords = words.Length - (ScriptQueries.TakesArgument(words[0]) ? 3 : 2);
+            if (valueWords > 1 && float.TryParse(words[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var last))
+            {
+                seconds = last;
+                words = words[..^1];
+            }
+        }
+        if (seconds < 0f)
+            throw new FormatException($"until's seconds must not be negative, not '{seconds}'");
+        return new UntilStep(line, ParseExpect(string.Join(' ', words), line), seconds);
     }
 
     private static ExpectStep ParseExpect(string rest, int line)
