@@ -34,7 +34,7 @@ public static class SpriteLibrary
             var art = FlagArt.All.TryGetValue(key[FlagPrefix.Length..], out var flag) ? flag : FlagArt.Neutral;
             FlagArt.Paint(painter, art);
         }
-        else if (IconArt.All.TryGetValue(key, out var icon))
+        else if (IconArt.All.TryGetValue(key, out var icon) || BoxingArt.All.TryGetValue(key, out icon))
         {
             icon(painter);
         }
@@ -48,6 +48,7 @@ public static class SpriteLibrary
     private static string[] BuildNames()
     {
         var names = new List<string>(IconArt.All.Keys);
+        names.AddRange(BoxingArt.All.Keys);
         foreach (var code in FlagArt.All.Keys)
             names.Add(FlagPrefix + code);
         return names.ToArray();
