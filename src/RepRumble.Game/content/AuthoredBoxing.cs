@@ -1,3 +1,5 @@
+using RepRumble.Engine;
+
 namespace RepRumble.Game.Content;
 
 /// <summary>
@@ -27,5 +29,26 @@ public static class AuthoredBoxing
     [
         new(0.6f, 1.1f), new(0.65f, 1.1f), new(0.7f, 1.15f), new(0.7f, 1.15f), new(0.75f, 1.2f),
         new(0.75f, 1.2f), new(0.8f, 1.2f), new(0.8f, 1.25f), new(0.85f, 1.25f), new(0.85f, 1.3f),
+    ];
+
+    /// <summary>The name of each rank on the match screen, beside its badge ("rank0" … "rank9").</summary>
+    public static readonly string[] NameRank =
+    [
+        "Rookie", "Brawler", "Scrapper", "Contender", "Iron Fist",
+        "Heavy Hitter", "Champion", "Warlord", "Legend", "Titan",
+    ];
+
+    /// <summary>What the opponents of offline matches are called.</summary>
+    public static readonly string[] OpponentNames =
+    [
+        "Rocco Ramos", "Big Benny", "Kid Thunder", "Iron Ivan", "Tiny Tex", "Mad Max Mole", "Jabby Jo", "Big Wrench",
+        "Slugger Sue", "Hurricane Hal", "Knuckles", "Bruno Bash", "Lefty Lou", "Papa Punch", "Dizzy Dee", "Captain Hook",
+    ];
+
+    /// <summary>Skin tones for opponents and the crowd.</summary>
+    public static readonly Color[] SkinTones =
+    [
+        Color.FromHex("#F6D2B8"), Color.FromHex("#F1C27D"), Color.FromHex("#E0AC69"), Color.FromHex("#C68642"),
+        Color.FromHex("#A0663A"), Color.FromHex("#8D5524"), Color.FromHex("#5C3A21"), Color.FromHex("#FFDBAC"),
     ];
 }
