@@ -15,6 +15,7 @@ public static class Poses
         BoxingPoses.AddTo(lib);
         ArenaPoses.AddTo(lib);
         SlapPoses.AddTo(lib);
+        CrowdPoses.AddTo(lib);
         return lib;
     }
 }
