@@ -32,6 +32,9 @@ public sealed class UIController : Component
     public GameObject? camShop;
     public GameObject? UIGift;
 
+    /// <summary>The boxing match screen.</summary>
+    public MatchingBoxing? boxingUI;
+
     public TimeBooster timeBooster = new();
     public float timeAuto;
     public Image? fillAuto;
@@ -224,6 +227,8 @@ public sealed class UIController : Component
             rect.gameObject.SetActive(false);
         });
     }
+
+    public void GoBoxingScene() => BoxingManager.i?.GoOnFightScene();
 
     public void ExitGame() => Application.Quit();
 

@@ -61,6 +61,7 @@ public static class GymScene
         gm.Player = PlayerBuilder.Build(SpawnPoint);
         var ui = GymHud.Build(gm);
         ui.mainCam = BuildFollowCamera(gm.Player);
+        BoxingCorner.Build(gm, ui, hall);
     }
 
     /// <summary>The player's view: a third-person camera orbiting the character's camera target.</summary>
