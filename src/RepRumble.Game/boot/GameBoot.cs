@@ -1,4 +1,5 @@
 using RepRumble.Engine;
+using RepRumble.Game.Boxing.UI;
 using RepRumble.Game.Hud.UI;
 using RepRumble.Game.Playtest;
 using RepRumble.Game.Scenes;
@@ -28,11 +29,13 @@ public static class GameBoot
         EffectTemplates.Register();
         HudTemplates.Register();
         TrainingTemplates.Register();
+        BoxingTemplates.Register();
         SceneManager.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         SceneManager.Register(GymScene.BuildIndex, GymScene.Name, GymScene.Build);
         GameScriptQueries.Register();
         TrainingScriptQueries.Register();
         BodyScriptQueries.Register();
         TaskScriptQueries.Register();
+        BoxingScriptQueries.Register();
     }
 }
