@@ -63,8 +63,11 @@ public sealed class BoxingManager : Component
         set => Services.Prefs.SetInt(PrefKeys.totalCups, value);
     }
 
-    /// <summary>Where the player is now (the gym when there is no manager).</summary>
+    /// <summary>Where the player is now.</summary>
     public BoxingPlace place => Place.State;
+
+    /// <summary>The screen wipe is on screen (closing, covering or opening).</summary>
+    public bool wiping => trans != null && trans.transform.parent is { gameObject.activeSelf: true };
 
     private StateMachine<BoxingPlace> Place => _place ??= new StateMachine<BoxingPlace>(this, BoxingPlace.Gym);
 

@@ -50,6 +50,9 @@ public sealed class MatchingBoxing : Component
     public Button? closeBtn;
     public Text? enemyName;
 
+    /// <summary>What beating this opponent pays.</summary>
+    public Text? winReward;
+
     /// <summary>Where the opponent's preview body stands, before <see cref="camEnemy"/>.</summary>
     public Transform? preview;
 
@@ -217,6 +220,8 @@ public sealed class MatchingBoxing : Component
         }
         if (enemyName != null)
             enemyName.text = "Searching...";
+        if (winReward != null)
+            winReward.text = "?";
         Portrait?.SetActive(false);
         State.Go(MatchState.Searching);
         if (fightBtn != null)
@@ -257,6 +262,8 @@ public sealed class MatchingBoxing : Component
             level.text = level.text.Replace("?", Digits(BoxingManager.powerLevel), StringComparison.Ordinal);
         if (enemyName != null)
             enemyName.text = BoxingFighters.opponent?.name ?? "";
+        if (winReward != null)
+            winReward.text = "+" + CurrencyManager.Convert(NewBoxingManager.WinPay(BoxingManager.i));
         CompareStats();
     }
 

@@ -82,6 +82,9 @@ public sealed class NewBoxingManager : Component, IFightFlow
 
     protected override void Start()
     {
+        // The first-run fight opens on the gym's first frame, before the gym's own music starts.
+        if (AudioPlayer.currentMusic != "BGMBoxing")
+            GlobalAudioPlayer.PlayMusic("BGMBoxing");
         if (TutorialController.firstTimeRunGame)
         {
             Phase.Go(FightPhase.Tutorial);
@@ -114,6 +117,9 @@ public sealed class NewBoxingManager : Component, IFightFlow
     /// <summary>"READY?", then "FIGHT!" with the go for the fighters.</summary>
     private IEnumerator Intro()
     {
+        // The banner waits for the wipe to open on the ring.
+        while (Boxing is { wiping: true })
+            yield return null;
         fightIntro?.SetActive(true);
         ShowIntroWord("READY?");
         yield return new WaitForSeconds(ReadySeconds);
@@ -234,16 +240,20 @@ public sealed class NewBoxingManager : Component, IFightFlow
         }
         GlobalAudioPlayer.PlayMultipleSFX("Win");
         ShowPanel(0);
-        if (isBoss)
-        {
-            reward = boxing!.rewardBoss[Math.Clamp(rank, 0, boxing.rewardBoss.Length - 1)];
-        }
-        else
-        {
-            var power = boxing is { isPlayOnline: true } ? BoxingManager.powerLevel : PlayerData.powerLevel;
-            reward = Economy.Scaled(WinBase, power) * GameManager.VipMultiplier;
-        }
+        reward = WinPay(boxing);
         ShowReward(reward);
+    }
+
+    /// <summary>
+    /// What a win pays on the panel: a boss its rank's reward; any other match 800 × 1.025^P × the VIP
+    /// factor, P the opponent's level online and the player's otherwise, in single precision.
+    /// </summary>
+    public static double WinPay(BoxingManager? boxing)
+    {
+        if (boxing is { isBoss: true })
+            return boxing.rewardBoss[Math.Clamp(BoxingManager.Rank, 0, boxing.rewardBoss.Length - 1)];
+        var power = boxing is { isPlayOnline: true } ? BoxingManager.powerLevel : PlayerData.powerLevel;
+        return Economy.Scaled(WinBase, power) * GameManager.VipMultiplier;
     }
 
     /// <summary>The player's fighter was knocked out: a cup lost online, the consolation pay.</summary>

@@ -22,9 +22,9 @@ public sealed class PortraitCamera : Component
     public Transform? target;
 
     /// <summary>Height of the point that sits in the window's centre, and how much of the body the window shows (metres).</summary>
-    public float focusHeight = 1.45f;
+    public float focusHeight = 1.25f;
 
-    public float shownHeight = 1.35f;
+    public float shownHeight = 0.85f;
 
     private VirtualCamera? _camera;
 

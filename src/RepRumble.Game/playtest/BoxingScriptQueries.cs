@@ -6,7 +6,8 @@ namespace RepRumble.Game.Playtest;
 /// <summary>
 /// What scripted play can check of boxing: where the player is in a match's course ("none",
 /// "matching", "fighting", "result", "evolution"), the fighters' figures, the drawn opponent's levels,
-/// the cups and wins; and "fight end win|lose", which ends a fight as a knock-out would.
+/// the cups and wins, what the last result paid; and "fight end win|lose", which ends a fight as a
+/// knock-out would.
 /// </summary>
 public static class BoxingScriptQueries
 {
@@ -22,6 +23,8 @@ public static class BoxingScriptQueries
         ScriptQueries.Register("enemy.level.Legs", () => ScriptQueries.Format(BoxingManager.levelLegs));
         ScriptQueries.Register("cups", () => Int(BoxingManager.totalCups));
         ScriptQueries.Register("wins", () => Int(BoxingManager.totalWinBoxing));
+        // What the money rose by since "fight end" ended the last fight: the result's pay once taken.
+        ScriptQueries.Register("fight.paid", () => ScriptQueries.Format(GameManager.money - FightEndStep.moneyAtEnd));
         ScriptCommands.Register("fight", FightEndStep.Create);
     }
 

@@ -8,6 +8,9 @@ namespace RepRumble.Game.Playtest;
 /// </summary>
 public sealed class FightEndStep(int line, bool win) : ScriptStep(line)
 {
+    /// <summary>The money when the last fight was ended this way, so a script can check what the result paid.</summary>
+    public static double moneyAtEnd;
+
     public static ScriptStep Create(string[] args, int line) => args switch
     {
         ["end", "win"] => new FightEndStep(line, true),
@@ -23,6 +26,7 @@ public sealed class FightEndStep(int line, bool win) : ScriptStep(line)
             context.Fail(Line, "fight end: no fight is running");
             return StepResult.Instant;
         }
+        moneyAtEnd = GameManager.money;
         if (win)
             fight.TriggerVictoryUI();
         else

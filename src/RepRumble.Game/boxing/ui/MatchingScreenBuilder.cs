@@ -33,7 +33,12 @@ public static class MatchingScreenBuilder
         Middle(root, screen);
         Table(root, screen);
 
-        var cups = Ui.Node("cupRewardGO", root, Ui.Center, new Vector2(0, -395), new Vector2(720, 90));
+        var prize = Ui.Node("prize", root, Ui.Center, new Vector2(0, -400), new Vector2(720, 100));
+        Ui.Label("caption", prize, "WIN", 50, Ui.MiddleLeft, new Vector2(110, 0), new Vector2(140, 90), TextAnchor.MiddleRight, Color.FromHex("#AEB8E0"), 0);
+        Ui.Icon("coin", prize, "coin", Ui.MiddleLeft, new Vector2(268, 0), 92);
+        screen.winReward = Ui.Label("winReward", prize, "?", 64, Ui.MiddleLeft, new Vector2(370, 0), new Vector2(330, 100), TextAnchor.MiddleLeft, Palette.Gold, 6);
+
+        var cups = Ui.Node("cupRewardGO", root, Ui.Center, new Vector2(0, -495), new Vector2(720, 90));
         Ui.Icon("cup", cups, "cup", Ui.MiddleLeft, new Vector2(40, 0), 90);
         Ui.Label("stake", cups, "Win +3   Lose -1", 52, Ui.MiddleLeft, new Vector2(150, 0), new Vector2(540, 90), TextAnchor.MiddleLeft, Palette.Gold, 5);
         screen.cupRewardGO = cups.gameObject;

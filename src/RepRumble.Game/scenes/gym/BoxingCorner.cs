@@ -100,7 +100,7 @@ public static class BoxingCorner
         WorldBuild.Prop("backdrop", stage, PrimitiveType.Cube, Color.FromHex("#8E1C2B"), new Vector3(0, 2, 3), new Vector3(14, 8, 0.2f))
             .material.emission = new Color(0.18f, 0.02f, 0.05f);
         WorldBuild.Prop("floor", stage, PrimitiveType.Cube, Color.FromHex("#2A2F4A"), new Vector3(0, -0.5f, 0), new Vector3(14, 1, 10));
-        var halo = WorldBuild.Prop("halo", stage, PrimitiveType.Disc, Color.FromHex("#FFC93C"), new Vector3(0, 1.5f, 2.85f), new Vector3(3.2f, 1, 3.2f));
+        var halo = WorldBuild.Prop("halo", stage, PrimitiveType.Disc, Color.FromHex("#FF9E3D"), new Vector3(0, 1.35f, 2.85f), new Vector3(2.2f, 1, 2.2f));
         halo.transform.localRotation = Mathf.Euler(-90, 0, 0);
         halo.material.unlit = true;
         var spot = WorldBuild.Empty("opponentSpot", stage, Vector3.Zero).transform;
