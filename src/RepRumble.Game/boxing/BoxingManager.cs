@@ -31,9 +31,10 @@ public sealed class BoxingManager : Component
     public static int powerLevel;
 
     public StatsBoxing enemyStat = new();
-    public Boss[] bossStat = AuthoredBoxing.BossStat;
-    public double[] rewardBoss = AuthoredBoxing.RewardBoss;
-    public RandomFactor[] factor = AuthoredBoxing.Factor;
+    // Each gym holds its own copy of the authored tables.
+    public Boss[] bossStat = (Boss[])AuthoredBoxing.BossStat.Clone();
+    public double[] rewardBoss = (double[])AuthoredBoxing.RewardBoss.Clone();
+    public RandomFactor[] factor = (RandomFactor[])AuthoredBoxing.Factor.Clone();
     public Template? BoxingScene;
     public Template? evolutionScene;
     public GameObject? BoxingDecor;

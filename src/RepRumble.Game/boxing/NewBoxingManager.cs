@@ -85,12 +85,13 @@ public sealed class NewBoxingManager : Component, IFightFlow
         // The first-run fight opens on the gym's first frame, before the gym's own music starts.
         if (AudioPlayer.currentMusic != "BGMBoxing")
             GlobalAudioPlayer.PlayMusic("BGMBoxing");
-        if (TutorialController.firstTimeRunGame)
+        // A fight already over (ended before the arena's first frame) keeps its end.
+        if (TutorialController.firstTimeRunGame && Phase.Is(FightPhase.Intro))
         {
             Phase.Go(FightPhase.Tutorial);
             Invoke(_tutorial!, 0.5f);
         }
-        else
+        else if (Phase.Is(FightPhase.Intro))
         {
             Phase.Go(FightPhase.Intro);
         }
@@ -335,7 +336,7 @@ public sealed class NewBoxingManager : Component, IFightFlow
             ShowReward(paid);
             GameManager.UpdateMoney(paid, rewardText?.transform, 5, true);
             BacktoHome();
-        }, () => UIController.i?.notification("Ads not Available"), placement);
+        }, () => UIController.i?.notification("Ads not Available", EndingUI?.transform), placement);
     }
 
     /// <summary>The plain pay, then home.</summary>

@@ -264,11 +264,14 @@ public sealed class UIController : Component
     }
 
     /// <summary>A short message that rises 150 units over 1 s and fades out over its last half second.</summary>
-    public void notification(string text)
+    public void notification(string text) => notification(text, MainUI);
+
+    /// <summary>The same message over another interface, where the main one is hidden (a fight arena's).</summary>
+    public void notification(string text, Transform? parent)
     {
-        if (NotiNoAds == null || MainUI == null)
+        if (NotiNoAds == null || parent == null)
             return;
-        var noti = GameObject.Instantiate(NotiNoAds, MainUI);
+        var noti = GameObject.Instantiate(NotiNoAds, parent);
         var label = noti.GetComponentInChildren<Text>();
         if (label != null)
         {
