@@ -8,6 +8,7 @@ var benchmarks = new (string name, string about, Action run)[]
     ("frame", "an empty frame with 1,000 running components: time and allocation per frame", FrameBench.Run),
     ("gym", "the real gym scene headless, standing and lifting: time and allocation per frame", GymBench.Run),
     ("agents", "50 agents with navigation, controllers, animators and a trigger: time and allocation per frame", AgentsBench.Run),
+    ("boxing", "the boxing tables against a simulated player's time to each rank's cap", BoxingTablesBench.Run),
 };
 
 if (args.Length > 1)
