@@ -12,9 +12,9 @@ namespace RepRumble.Game.Boxing.UI;
 public static class ArenaCrowdBuilder
 {
     /// <summary>Spectators per row on each side, front row first.</summary>
-    public static readonly int[] PerRow = [6, 7];
+    public static readonly int[] PerRow = [5, 6];
 
-    public const float Spacing = 1.7f;
+    public const float Spacing = 1.9f;
 
     public static int Count => 4 * (PerRow[0] + PerRow[1]);
 

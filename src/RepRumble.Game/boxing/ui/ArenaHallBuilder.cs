@@ -112,24 +112,23 @@ public static class ArenaHallBuilder
         title.outlineWidth = 0.06f;
     }
 
-    /// <summary>A square truss over the ring hung from the ceiling, a lamp at each corner and one at each side, each casting a cone on the canvas.</summary>
+    /// <summary>A square truss over the ring hung from the ceiling, a lamp at each corner casting a beam on the canvas, and one in the middle.</summary>
     private static void Truss(Transform hall)
     {
         const float y = 7.2f, half = 4.6f;
         var beam = Color.FromHex("#2C3045");
         Vector3[] corners = [new(-half, y, -half), new(half, y, -half), new(half, y, half), new(-half, y, half)];
-        var coneColor = new Color(1f, 0.95f, 0.8f, 0.07f);
+        var coneColor = new Color(1f, 0.95f, 0.8f, 0.09f);
         for (var c = 0; c < 4; c++)
         {
             ArenaShapes.Bar(hall, "truss", beam, corners[c], corners[(c + 1) % 4], 0.22f);
             ArenaShapes.Bar(hall, "hanger", beam, corners[c], corners[c] with { Y = Height }, 0.1f);
             var lamp = corners[c] * new Vector3(0.85f, 1, 0.85f) - new Vector3(0, 0.3f, 0);
             Lamp(hall, lamp);
-            ArenaShapes.LightCone(hall, "lightCone", coneColor, lamp - new Vector3(0, 0.3f, 0), new Vector3(lamp.X * 0.35f, ArenaRingBuilder.Top, lamp.Z * 0.35f), 2.4f);
+            // Narrow beams: a see-through cone costs the software rasteriser every pixel it covers.
+            ArenaShapes.LightCone(hall, "lightCone", coneColor, lamp - new Vector3(0, 0.3f, 0), new Vector3(lamp.X * 0.3f, ArenaRingBuilder.Top, lamp.Z * 0.3f), 1.5f);
         }
-        var centre = new Vector3(0, y + 0.6f, 0);
-        Lamp(hall, centre);
-        ArenaShapes.LightCone(hall, "lightCone", coneColor with { a = 0.05f }, centre - new Vector3(0, 0.3f, 0), new Vector3(0, ArenaRingBuilder.Top, 0), 3.6f);
+        Lamp(hall, new Vector3(0, y + 0.6f, 0));
     }
 
     private static void Lamp(Transform hall, Vector3 at)

@@ -4,6 +4,7 @@ using RepRumble.Engine.Cameras;
 using RepRumble.Engine.Character;
 using RepRumble.Engine.Physics;
 using RepRumble.Engine.Rendering;
+using RepRumble.Engine.Tweening;
 using RepRumble.Game.Boxing.UI;
 using RepRumble.Game.Hud.UI;
 
@@ -75,14 +76,19 @@ public static class BoxingCorner
         var disc = ShapeRenderer.Create("fill", circle.transform, PrimitiveType.Disc, ArenaRingBuilder.Apron.WithAlpha(0.3f), new Vector3(0, -0.005f, 0),
             new Vector3(CircleRadius * 2, 1, CircleRadius * 2));
         disc.material.unlit = true;
-        var glove = new GameObject("sign", circle.transform);
-        glove.transform.localPosition = new Vector3(0, 0.02f, 0);
-        glove.transform.localRotation = Mathf.Euler(90, 0, 0);
-        var word = glove.AddComponent<WorldText>();
-        word.text = "FIGHT";
-        word.size = 0.5f;
-        word.billboard = false;
-        word.color = Color.white;
+        var decal = new GameObject("glove", circle.transform);
+        decal.transform.localPosition = new Vector3(0, 0.01f, 0);
+        var mark = decal.AddComponent<WorldSprite>();
+        mark.sprite = "fist";
+        mark.size = new Vector2(1.3f, 1.3f);
+        mark.billboard = false;
+        // A glove bobbing over the circle says where to stand for a fight.
+        var marker = new GameObject("marker", zone.transform);
+        marker.transform.localPosition = new Vector3(0, 2.1f, 0);
+        var glove = marker.AddComponent<WorldSprite>();
+        glove.sprite = "fist";
+        glove.size = new Vector2(0.8f, 0.8f);
+        marker.transform.DOLocalMoveY(2.5f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         var trigger = zone.AddComponent<SphereCollider>();
         trigger.isTrigger = true;
