@@ -9,6 +9,7 @@ var benchmarks = new (string name, string about, Action run)[]
     ("gym", "the real gym scene headless, standing and lifting: time and allocation per frame", GymBench.Run),
     ("agents", "50 agents with navigation, controllers, animators and a trigger: time and allocation per frame", AgentsBench.Run),
     ("boxing", "the boxing tables against a simulated player's time to each rank's cap", BoxingTablesBench.Run),
+    ("slap", "the slap arena headless: a duel frame, and a rag-doll physics step while the loser flies", SlapBench.Run),
 };
 
 if (args.Length > 1)

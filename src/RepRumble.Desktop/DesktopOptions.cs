@@ -25,8 +25,12 @@ public sealed class DesktopOptions
           --analytics on|off     the local event log (default on)
           --bench                run the built-in rendering benchmark and print frame times
           --showcase             show the five body forms and the boss looks side by side
+          --wardrobe SLOT:ID     one clothing item (e.g. shirt:3) on the five body forms, front and back
           --measure              print the median and 99th-percentile frame time of the run at exit
           --selfcheck            check that the world lands where the camera maths says, then exit
+          --dev                  developer keys: H free camera (W A S D Q E, shift, right mouse), A/S/D time scale,
+                                 keypad 1/2/3 create, fill, delete the leaderboard's test accounts
+          --online URL           the leaderboard service at URL (default: run one in-process, data in the data folder)
           --help                 this text
         """;
 
@@ -35,6 +39,9 @@ public sealed class DesktopOptions
     public int Width { get; internal set; } = 540;
 
     public int Height { get; internal set; } = 960;
+
+    /// <summary>The window size came from --size: it must then fit on the screen as asked.</summary>
+    public bool SizeGiven { get; internal set; }
 
     /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
     public int? Frames { get; internal set; }
@@ -66,7 +73,16 @@ public sealed class DesktopOptions
 
     public bool Showcase { get; internal set; }
 
+    /// <summary>The clothing item the wardrobe line-up shows; null runs the game.</summary>
+    public WardrobePick? Wardrobe { get; internal set; }
+
     public bool Measure { get; internal set; }
+
+    /// <summary>The keyboard developer tools: the free camera and the time-scale keys.</summary>
+    public bool Dev { get; internal set; }
+
+    /// <summary>A running leaderboard service to use; null runs one inside the game.</summary>
+    public Uri? Online { get; internal set; }
 
     public bool ShowHelp { get; internal set; }
 
@@ -79,10 +95,11 @@ public sealed class DesktopOptions
             switch (name)
             {
                 case "--data-dir":
-                    o.DataDir = Value(args, ref i);
+                    o.DataDir = CheckPath(name, Value(args, ref i));
                     break;
                 case "--size":
                     (o.Width, o.Height) = ParseSize(Value(args, ref i));
+                    o.SizeGiven = true;
                     break;
                 case "--frames":
                     o.Frames = ParseInt(name, Value(args, ref i), 1);
@@ -133,8 +150,17 @@ public sealed class DesktopOptions
                 case "--showcase":
                     o.Showcase = true;
                     break;
+                case "--wardrobe":
+                    o.Wardrobe = WardrobePick.Parse(Value(args, ref i));
+                    break;
                 case "--measure":
                     o.Measure = true;
+                    break;
+                case "--dev":
+                    o.Dev = true;
+                    break;
+                case "--online":
+                    o.Online = ParseAddress(Value(args, ref i));
                     break;
                 case "--help" or "-h":
                     o.ShowHelp = true;
@@ -162,8 +188,10 @@ public sealed class DesktopOptions
 
     private static double ParseSeconds(string text)
     {
-        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v) || Math.Abs(v) >= TimeSpan.MaxValue.TotalSeconds)
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v))
             throw new OptionException($"--clock-offset: '{text}' is not a number of seconds");
+        if (Math.Abs(v) >= TimeSpan.MaxValue.TotalSeconds || !SystemClock.Fits(TimeSpan.FromSeconds(v), SystemClock.RealUtcNow))
+            throw new OptionException($"--clock-offset: '{text}' moves the clock outside the years 1 to 9999");
         return v;
     }
 
@@ -174,11 +202,18 @@ public sealed class DesktopOptions
         return v;
     }
 
-    private static string FullPath(string name, string text)
+    private static string FullPath(string name, string text) => Path.GetFullPath(CheckPath(name, text));
+
+    private static string CheckPath(string name, string text) =>
+        text.Length == 0 || text.Contains('\0', StringComparison.Ordinal) ? throw new OptionException($"{name}: '{text}' is not a path") : text;
+
+    /// <summary>An absolute http or https address, with the "/" at the end that relative routes need.</summary>
+    private static Uri ParseAddress(string text)
     {
-        if (text.Length == 0 || text.Contains('\0', StringComparison.Ordinal))
-            throw new OptionException($"{name}: '{text}' is not a path");
-        return Path.GetFullPath(text);
+        if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            && uri.Query.Length == 0 && uri.Fragment.Length == 0 && uri.UserInfo.Length == 0)
+            return uri.AbsolutePath.EndsWith('/') ? uri : new Uri(uri + "/");
+        throw new OptionException($"--online: '{text}' is not an http or https address");
     }
 
     private static (int w, int h) ParseSize(string text)

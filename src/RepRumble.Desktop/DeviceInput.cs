@@ -6,13 +6,14 @@ namespace RepRumble.Desktop;
 /// <summary>
 /// Copies the mouse and keyboard into the engine's input once a frame: the left button is finger 0,
 /// the right button finger 1, the wheel zooms, and Ctrl + left-drag up/down pinches (as two fingers
-/// would on a phone).
+/// would on a phone). While the game asks for <see cref="Input.cursorLocked"/> the cursor is hidden and held.
 /// </summary>
 internal sealed class DeviceInput
 {
     private readonly KeyCode[] _codes;
     private readonly KeyboardKey[] _keys;
     private bool _pinching;
+    private bool _cursorLocked;
 
     public DeviceInput()
     {
@@ -58,6 +59,18 @@ internal sealed class DeviceInput
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
             Input.AddScroll(wheel);
+        LockCursor(Input.cursorLocked);
+    }
+
+    private void LockCursor(bool locked)
+    {
+        if (locked == _cursorLocked)
+            return;
+        _cursorLocked = locked;
+        if (locked)
+            Raylib.DisableCursor();
+        else
+            Raylib.EnableCursor();
     }
 
     private static KeyboardKey KeyFor(KeyCode code) => code switch

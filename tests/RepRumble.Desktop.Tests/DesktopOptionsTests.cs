@@ -10,8 +10,8 @@ public sealed partial class DesktopOptionsTests
     {
         { [], "" },
         { ["--data-dir", "saves/run1"], "DataDir=saves/run1" },
-        { ["--size", "720x1280"], "Width=720 Height=1280" },
-        { ["--size", "64X64"], "Width=64 Height=64" },
+        { ["--size", "720x1280"], "Width=720 Height=1280 SizeGiven=True" },
+        { ["--size", "64X64"], "Width=64 Height=64 SizeGiven=True" },
         { ["--frames", "1"], "Frames=1" },
         { ["--screenshot", "shots/end.png"], "ScreenshotPath=<cwd>/shots/end.png" },
         { ["--script", "/tmp/a.play"], "ScriptPath=/tmp/a.play" },
@@ -31,7 +31,14 @@ public sealed partial class DesktopOptionsTests
         { ["--analytics", "on"], "" },
         { ["--selfcheck"], "SelfCheck=True" },
         { ["--showcase"], "Showcase=True" },
+        { ["--wardrobe", "shirt:3"], "Wardrobe=shirt:3" },
+        { ["--wardrobe", "full:0"], "Wardrobe=full:0" },
         { ["--measure"], "Measure=True" },
+        { ["--dev"], "Dev=True" },
+        { ["--dev", "--fast"], "Fast=True Dev=True" },
+        { ["--online", "http://127.0.0.1:5180"], "Online=http://127.0.0.1:5180/" },
+        { ["--online", "https://boards.example.org/rr"], "Online=https://boards.example.org/rr/" },
+        { ["--online", "http://[::1]:8080/rr/"], "Online=http://[::1]:8080/rr/" },
         { ["--help"], "ShowHelp=True" },
         { ["-h"], "ShowHelp=True" },
     };
@@ -42,6 +49,7 @@ public sealed partial class DesktopOptionsTests
         { ["--nope"], "unknown option '--nope'" },
         { ["data-dir", "x"], "unknown option 'data-dir'" },
         { ["--FAST"], "unknown option '--FAST'" },
+        { ["-dev"], "unknown option '-dev'" },
         { ["--data-dir"], "--data-dir needs a value" },
         { ["--size"], "--size needs a value" },
         { ["--frames"], "--frames needs a value" },
@@ -53,6 +61,14 @@ public sealed partial class DesktopOptionsTests
         { ["--consent"], "--consent needs a value" },
         { ["--ads"], "--ads needs a value" },
         { ["--analytics"], "--analytics needs a value" },
+        { ["--wardrobe"], "--wardrobe needs a value" },
+        { ["--wardrobe", "shirt:999"], "--wardrobe: 'shirt:999' is not SLOT:ID of a clothing item (hair, shirt, trouser, full or shoe)" },
+        { ["--wardrobe", "cape:1"], "--wardrobe: 'cape:1' is not SLOT:ID of a clothing item (hair, shirt, trouser, full or shoe)" },
+        { ["--wardrobe", "1:1"], "--wardrobe: '1:1' is not SLOT:ID of a clothing item (hair, shirt, trouser, full or shoe)" },
+        { ["--wardrobe", "Shirt:1"], "--wardrobe: 'Shirt:1' is not SLOT:ID of a clothing item (hair, shirt, trouser, full or shoe)" },
+        { ["--wardrobe", "shirt:-1"], "--wardrobe: 'shirt:-1' is not SLOT:ID of a clothing item (hair, shirt, trouser, full or shoe)" },
+        { ["--wardrobe", "shirt"], "--wardrobe: 'shirt' is not SLOT:ID of a clothing item (hair, shirt, trouser, full or shoe)" },
+        { ["--online"], "--online needs a value" },
         { ["--size", "540"], "--size: '540' is not WIDTHxHEIGHT (each at least 64)" },
         { ["--size", "540x"], "--size: '540x' is not WIDTHxHEIGHT (each at least 64)" },
         { ["--size", "x960"], "--size: 'x960' is not WIDTHxHEIGHT (each at least 64)" },
@@ -75,7 +91,8 @@ public sealed partial class DesktopOptionsTests
         { ["--clock-offset", "soon"], "--clock-offset: 'soon' is not a number of seconds" },
         { ["--clock-offset", "NaN"], "--clock-offset: 'NaN' is not a number of seconds" },
         { ["--clock-offset", "Infinity"], "--clock-offset: 'Infinity' is not a number of seconds" },
-        { ["--clock-offset", "1e300"], "--clock-offset: '1e300' is not a number of seconds" },
+        { ["--clock-offset", "1e300"], "--clock-offset: '1e300' moves the clock outside the years 1 to 9999" },
+        { ["--clock-offset", "1e20"], "--clock-offset: '1e20' moves the clock outside the years 1 to 9999" },
         { ["--clock-offset", "7200,5"], "--clock-offset: '7200,5' is not a number of seconds" },
         { ["--clock-offset", ""], "--clock-offset: '' is not a number of seconds" },
         { ["--seed", "1.5"], "--seed: '1.5' is not a whole number" },
@@ -87,7 +104,15 @@ public sealed partial class DesktopOptionsTests
         { ["--consent", ""], "--consent: '' is not accept or decline" },
         { ["--analytics", "true"], "--analytics: 'true' is not on or off" },
         { ["--analytics", "ON"], "--analytics: 'ON' is not on or off" },
+        { ["--online", "127.0.0.1:5180"], "--online: '127.0.0.1:5180' is not an http or https address" },
+        { ["--online", "ftp://boards.example.org/"], "--online: 'ftp://boards.example.org/' is not an http or https address" },
+        { ["--online", "/srv/boards"], "--online: '/srv/boards' is not an http or https address" },
+        { ["--online", "http://boards.example.org/?key=1"], "--online: 'http://boards.example.org/?key=1' is not an http or https address" },
+        { ["--online", "http://me:secret@boards.example.org/"], "--online: 'http://me:secret@boards.example.org/' is not an http or https address" },
+        { ["--online", ""], "--online: '' is not an http or https address" },
         { ["--screenshot", ""], "--screenshot: '' is not a path" },
+        { ["--data-dir", ""], "--data-dir: '' is not a path" },
+        { ["--data-dir", "a\0b"], "--data-dir: 'a\0b' is not a path" },
         { ["--script", ""], "--script: '' is not a path" },
         { ["--script", "a\0b"], "--script: 'a\0b' is not a path" },
     };
@@ -137,6 +162,15 @@ public sealed partial class DesktopOptionsTests
         }
         Assert.Equal(result, Read());
     }
+
+    [Theory]
+    [InlineData(7200, true)]
+    [InlineData(-6e10, true)] // about 1900 years back: still a date the clock can tell
+    [InlineData(2.3e11, true)]
+    [InlineData(9e11, false)] // a time span holds it, the calendar does not
+    [InlineData(-6.4e10, false)]
+    public void A_clock_offset_must_keep_the_clock_inside_its_calendar(double seconds, bool fits) =>
+        Assert.Equal(fits, SystemClock.Fits(TimeSpan.FromSeconds(seconds), new DateTime(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc)));
 
     [Fact]
     public void The_tables_cover_every_option_of_the_usage_text()

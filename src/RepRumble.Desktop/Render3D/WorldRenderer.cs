@@ -46,6 +46,9 @@ internal sealed class WorldRenderer : IDisposable
         var quads = new AtlasQuads3D(atlas);
         Register(new WorldTextDrawer(quads, regular, bold));
         Register(new WorldSpriteDrawer(quads, sprites));
+        Register(new Effects.ParticleDrawer(quads, sprites, _view, _transparent));
+        Studio = new ItemStudio(atlas, Painter, _preLit);
+        sprites.Studio = Studio;
     }
 
     /// <summary>This frame's sun, fill and view, for geometry lit on the CPU.</summary>
@@ -59,6 +62,9 @@ internal sealed class WorldRenderer : IDisposable
     public DynamicBatcher Batches { get; }
 
     public ShapeDrawer Shapes { get; }
+
+    /// <summary>Paints the clothing items' pictures with the world's meshes and shader.</summary>
+    public ItemStudio Studio { get; }
 
     /// <summary>Adds the drawer of a renderer type (3D labels, sprites, the character rig, particles…).</summary>
     public void Register(WorldDrawer drawer)
@@ -165,6 +171,7 @@ internal sealed class WorldRenderer : IDisposable
         foreach (var d in _drawers)
             d.Dispose();
         Batches.Dispose();
+        Studio.Dispose();
         Meshes.Dispose();
         _lit.Dispose();
         _dissolving.Dispose();

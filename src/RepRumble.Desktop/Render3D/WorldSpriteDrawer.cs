@@ -62,7 +62,7 @@ internal sealed class WorldSpriteDrawer(AtlasQuads3D quads, SpriteCache sprites)
     public override void DrawTransparent(int item, FrameView view)
     {
         var s = _items[item];
-        if (sprites.Get(s.sprite, _pixels[item]) is not { } region)
+        if (sprites.Get(s.sprite, _pixels[item]) is not { IsEmpty: false } region)
             return;
         var h = _half[item];
         quads.Begin();

@@ -22,6 +22,8 @@ internal sealed class ImageDrawer(UiQuads quads, RoundedCorners corners, SpriteC
             return;
         Span<UiPiece> pieces = stackalloc UiPiece[9];
         var n = Pieces(image, rect, pieces);
+        if (n == 0)
+            return;
         var page = pieces[0].Region.Page;
         if (image.inverseMask is { gameObject.activeInHierarchy: true } hole && image.type != ImageType.Filled)
         {
@@ -57,6 +59,9 @@ internal sealed class ImageDrawer(UiQuads quads, RoundedCorners corners, SpriteC
             var region = sprites.Get(sprite.name, MathF.Max(rect.width, rect.height) * scale);
             if (region is { } r)
             {
+                // A picture still being painted shows nothing rather than a stand-in.
+                if (r.IsEmpty)
+                    return 0;
                 var shown = image.preserveAspect ? Fit(rect, r.Width / (float)r.Height) : rect;
                 pieces[0] = new UiPiece(shown.xMin, shown.yMin, shown.xMax, shown.yMax, r);
                 return 1;

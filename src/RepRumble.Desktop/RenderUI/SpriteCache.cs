@@ -1,4 +1,5 @@
 using Raylib_cs;
+using RepRumble.Desktop.Render3D;
 using RepRumble.Desktop.Sprites;
 using RepRumble.Engine;
 
@@ -6,13 +7,17 @@ namespace RepRumble.Desktop.RenderUI;
 
 /// <summary>
 /// Named sprites painted by the sprite library into the UI atlas, once per size band (32, 64, 128 or
-/// 256 pixels): the band is the smallest one at least as big as the sprite shows on screen.
+/// 256 pixels): the band is the smallest one at least as big as the sprite shows on screen. Pictures of
+/// clothing items come from the item studio once it is set; an empty region means "not painted yet".
 /// </summary>
 internal sealed unsafe class SpriteCache(UiAtlas atlas)
 {
     private static readonly int[] Bands = [32, 64, 128, 256];
 
     private readonly Dictionary<(string name, int band), AtlasRegion?> _painted = new();
+
+    /// <summary>Paints clothing items; without one they get the neutral tile like any unknown name.</summary>
+    public ItemStudio? Studio { get; set; }
 
     /// <summary>The sprite at the band for <paramref name="screenPixels"/>, or null when the library cannot paint it.</summary>
     public AtlasRegion? Get(string name, float screenPixels)
@@ -26,6 +31,8 @@ internal sealed unsafe class SpriteCache(UiAtlas atlas)
                 break;
             }
         }
+        if (Studio != null && ItemStudio.CanPaint(name))
+            return Studio.Get(name, band);
         if (_painted.TryGetValue((name, band), out var region))
             return region;
         region = Paint(name, band);

@@ -43,6 +43,9 @@ public static class Input
 
     public static bool anyKeyDown { get; private set; }
 
+    /// <summary>Hides the mouse cursor and keeps it in the window while a tool mouse-looks; hosts honour it.</summary>
+    public static bool cursorLocked { get; set; }
+
     // ---- what the game reads ----
 
     public static bool GetKey(KeyCode key) => KeysNow[(int)key];
@@ -102,6 +105,7 @@ public static class Input
         mouseScrollDelta = pinchDelta = 0f;
         anyKey = anyKeyDown = false;
         scriptedJoystick = null;
+        cursorLocked = false;
     }
 
     internal static void BeginFrame()

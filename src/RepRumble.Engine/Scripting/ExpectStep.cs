@@ -2,7 +2,11 @@ using System.Globalization;
 
 namespace RepRumble.Engine.Scripting;
 
-/// <summary>Checks a query against a value; a false expectation fails the script.</summary>
+/// <summary>
+/// Checks a query against a value; a false expectation fails the script. Numbers (and "x,y,z" vectors)
+/// compare as numbers only when both sides are numbers, texts otherwise; NaN holds for no comparison,
+/// and an expectation on something that does not exist never holds.
+/// </summary>
 public sealed class ExpectStep(int line, string query, string argument, string op, string expected) : ScriptStep(line)
 {
     public static readonly string[] Operators = ["==", "!=", "<=", ">=", "<", ">", "contains"];
@@ -14,16 +18,18 @@ public sealed class ExpectStep(int line, string query, string argument, string o
     {
         if (Check(out var actual))
             context.ExpectationsPassed++;
+        else if (actual == null)
+            context.Fail(Line, $"expected {Condition}, but {this} does not exist");
         else
-            context.Fail(Line, $"expected {this} {op} {expected}, actual \"{actual}\"");
+            context.Fail(Line, $"expected {Condition}, actual \"{actual}\"");
         return StepResult.Instant;
     }
 
-    /// <summary>Reads the query now and compares it.</summary>
-    internal bool Check(out string actual)
+    /// <summary>Reads the query now and compares it; something that does not exist (null) never holds.</summary>
+    internal bool Check(out string? actual)
     {
         actual = ScriptQueries.Read(query, argument);
-        return Holds(actual, op, expected);
+        return actual != null && Holds(actual, op, expected);
     }
 
     /// <summary>The query as the script wrote it.</summary>
@@ -38,6 +44,8 @@ public sealed class ExpectStep(int line, string query, string argument, string o
             return actual.Contains(expected, StringComparison.Ordinal);
         if (TryNumbers(actual, out var a) && TryNumbers(expected, out var e) && a.Length == e.Length)
         {
+            if (Array.Exists(a, double.IsNaN) || Array.Exists(e, double.IsNaN))
+                return false;
             var cmp = CompareNumbers(a, e);
             return op switch
             {

@@ -141,6 +141,16 @@ public sealed class KeyStep(int line, KeyCode key, KeyAction action) : ScriptSte
     }
 }
 
+/// <summary>Turns the mouse wheel by a number of notches (positive: away from the user) for one frame.</summary>
+public sealed class WheelStep(int line, float notches) : ScriptStep(line)
+{
+    public override StepResult Tick(ScriptContext context)
+    {
+        Input.AddScroll(notches);
+        return StepResult.Finished;
+    }
+}
+
 /// <summary>Holds the virtual joystick at (x, y) until the next joystick line; (0, 0) lets go.</summary>
 public sealed class JoystickStep(int line, Vector2 axes) : ScriptStep(line)
 {

@@ -58,7 +58,10 @@ public static class ScriptParser
             case "wait":
                 Count(args, 1, cmd);
                 if (args[0].EndsWith('s'))
-                    return new WaitSecondsStep(line, Number(args[0][..^1], "seconds"));
+                {
+                    var seconds = Number(args[0][..^1], "seconds");
+                    return seconds >= 0f ? new WaitSecondsStep(line, seconds) : throw new FormatException($"seconds must not be negative, not '{args[0]}'");
+                }
                 return new WaitFramesStep(line, Whole(args[0], "frames"));
             case "tap":
                 Count(args, 2, cmd);
@@ -84,6 +87,9 @@ public static class ScriptParser
                     "press" => KeyAction.Press,
                     _ => throw new FormatException($"key action must be down, up or press, not '{args[1]}'"),
                 });
+            case "wheel":
+                Count(args, 1, cmd);
+                return new WheelStep(line, Number(args[0], "notches"));
             case "joystick":
                 Count(args, 2, cmd);
                 return new JoystickStep(line, new Vector2(Number(args[0], "x"), Number(args[1], "y")));
@@ -122,8 +128,8 @@ public static class ScriptParser
         }
         else if (words.Length > 0)
         {
-            // QUERY, its argument if it takes one, the operator, then the value's words.
-            var valueWords = words.Length - (ScriptQueries.TakesArgument(words[0]) ? 3 : 2);
+            // QUERY, its arguments, the operator, then the value's words.
+            var valueWords = words.Length - ScriptQueries.ArgumentCount(words[0]) - 2;
             if (valueWords > 1 && float.TryParse(words[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var last))
             {
                 seconds = last;
@@ -145,13 +151,19 @@ public static class ScriptParser
             throw new FormatException($"unknown query '{query}'");
         rest = words[1];
         var argument = "";
-        if (ScriptQueries.TakesArgument(query))
+        var count = ScriptQueries.ArgumentCount(query);
+        if (count > 0)
         {
-            var parts = rest.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-            if (parts.Length < 2)
-                throw new FormatException($"query '{query}' needs an argument, an operator and a value");
-            argument = parts[0];
-            rest = parts[1];
+            var parts = rest.Split(' ', count + 1, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            // An operator among the words means the arguments ran short.
+            if (parts.Length < count + 1 || parts[..count].Any(w => Array.IndexOf(ExpectStep.Operators, w) >= 0))
+            {
+                throw new FormatException(count == 1
+                    ? $"query '{query}' needs an argument, an operator and a value"
+                    : $"query '{query}' needs {count} arguments, an operator and a value");
+            }
+            argument = string.Join(' ', parts[..count]);
+            rest = parts[count];
         }
         var opAndValue = rest.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         var op = opAndValue[0];
@@ -171,8 +183,9 @@ public static class ScriptParser
             throw new FormatException($"{cmd} takes {n} argument{(n == 1 ? "" : "s")}, got {args.Length}");
     }
 
+    /// <summary>A finite number: NaN or an infinity in a script is a typing slip, never a position or a time.</summary>
     public static float Number(string s, string what) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v)
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
             ? v
             : throw new FormatException($"{what} must be a number, not '{s}'");
 

@@ -1,23 +1,42 @@
+using System.Numerics;
 using RepRumble.Engine;
+using RepRumble.Engine.Tweening;
+using RepRumble.Engine.UI;
 
 namespace RepRumble.Game;
 
 /// <summary>
-/// The first-run tutorial's controller: a fresh install opens with a boss fight; it carries the power
-/// level that opens boxing and keeps the HUD's task button hidden until the first fight is over.
+/// The first-run guidance: two fingers show how to walk and how to look around until the first touch
+/// on the main interface, the task button waits for the first fight, and a fresh install opens with a
+/// boss fight. It also carries the power level that opens boxing.
 /// </summary>
 public sealed class TutorialController : Component
 {
+    /// <summary>Seconds a finger takes for one pass along its path.</summary>
+    public const float FingerPassSeconds = 2f;
+
+    public const int FingerPathResolution = 10;
+
     /// <summary>The boss the first-run fight is against.</summary>
     public const int FirstRunBoss = 4;
 
     public static TutorialController? i;
 
+    /// <summary>The waypoints (its children, in order) of the walking hint.</summary>
+    public RectTransform? fingerPathMove;
+
+    public RectTransform? fingerMove;
+
+    /// <summary>The waypoints of the look-around hint.</summary>
+    public RectTransform? fingerPathCam;
+
+    public RectTransform? fingerCam;
+
+    /// <summary>The HUD's task button, hidden until the first fight.</summary>
+    public GameObject? MissionBtn;
+
     /// <summary>Power level from which the boxing ring opens.</summary>
     public int levelUnlock = 8;
-
-    /// <summary>The HUD's task button.</summary>
-    public GameObject? MissionBtn;
 
     /// <summary>True until the first-run fight is over (the boxing side clears it).</summary>
     public static bool firstTimeRunGame
@@ -28,8 +47,16 @@ public sealed class TutorialController : Component
 
     protected override void Awake() => i = this;
 
+    protected override void OnDestroy()
+    {
+        if (i == this)
+            i = null;
+    }
+
     protected override void Start()
     {
+        ControlFingyMove();
+        ControlFingyCam();
         if (Services.Prefs.GetInt(PrefKeys.firstTimeFight, 0) == 0)
             MissionBtn?.SetActive(false);
         if (firstTimeRunGame)
@@ -48,9 +75,46 @@ public sealed class TutorialController : Component
         boxing.StartBoxing();
     }
 
-    protected override void OnDestroy()
+    public void ControlFingyMove() => RunFinger(fingerPathMove, fingerMove);
+
+    public void ControlFingyCam() => RunFinger(fingerPathCam, fingerCam);
+
+    /// <summary>The finger loops along a curve through its waypoints, from the first one, for ever.</summary>
+    private static void RunFinger(RectTransform? path, RectTransform? finger)
     {
-        if (i == this)
-            i = null;
+        if (path == null || finger == null || path.childCount < 2)
+            return;
+        var points = new Vector2[path.childCount];
+        for (var n = 0; n < points.Length; n++)
+            points[n] = ((RectTransform)path.GetChild(n)).anchoredPosition;
+        DOTween.Kill(finger);
+        finger.anchoredPosition = points[0];
+        finger.DOAnchorPath(points[1..], FingerPassSeconds, FingerPathResolution).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+    }
+
+    protected override void Update()
+    {
+        if (UIController.i?.MainUI is not { gameObject.activeInHierarchy: true } || !TouchBegan())
+            return;
+        Dismiss(fingerMove);
+        Dismiss(fingerCam);
+    }
+
+    private static void Dismiss(RectTransform? finger)
+    {
+        if (finger is not { gameObject.activeInHierarchy: true })
+            return;
+        finger.parent?.gameObject.SetActive(false);
+        DOTween.Kill(finger);
+    }
+
+    private static bool TouchBegan()
+    {
+        for (var n = 0; n < Input.touchCount; n++)
+        {
+            if (Input.GetTouch(n).phase == TouchPhase.Began)
+                return true;
+        }
+        return false;
     }
 }

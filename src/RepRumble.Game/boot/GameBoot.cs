@@ -3,6 +3,7 @@ using RepRumble.Game.Boxing.UI;
 using RepRumble.Game.Hud.UI;
 using RepRumble.Game.Playtest;
 using RepRumble.Game.Scenes;
+using RepRumble.Game.Slap.UI;
 using RepRumble.Game.Training.UI;
 
 namespace RepRumble.Game.Boot;
@@ -30,12 +31,17 @@ public static class GameBoot
         HudTemplates.Register();
         TrainingTemplates.Register();
         BoxingTemplates.Register();
+        SlapTemplates.Register();
         SceneManager.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         SceneManager.Register(GymScene.BuildIndex, GymScene.Name, GymScene.Build);
         GameScriptQueries.Register();
         TrainingScriptQueries.Register();
         BodyScriptQueries.Register();
+        CameraScriptQueries.Register();
         TaskScriptQueries.Register();
         BoxingScriptQueries.Register();
+        SkinScriptQueries.Register();
+        OnlineScriptQueries.Register();
+        SlapScriptQueries.Register();
     }
 }

@@ -16,13 +16,13 @@ public sealed class StanceLoop : Component, IPoseSource
         return true;
     }
 
-    /// <summary>Gives the body on this object (or under it) this pose, at a random phase.</summary>
-    public static StanceLoop Pose(GameObject holder, Humanoid body, string state, float secondsPerLoop)
+    /// <summary>Gives the body on this object (or under it) this pose, at the given phase or a random one.</summary>
+    public static StanceLoop Pose(GameObject holder, Humanoid body, string state, float secondsPerLoop, float? phase = null)
     {
         var loop = holder.AddComponent<StanceLoop>();
         loop.state = state;
         loop.secondsPerLoop = secondsPerLoop;
-        loop.offset = RandomSource.Value();
+        loop.offset = phase ?? RandomSource.Value();
         body.poseSource = loop;
         return loop;
     }

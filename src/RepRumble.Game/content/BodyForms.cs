@@ -34,33 +34,20 @@ public static class BodyForms
         return load;
     }
 
-    /// <summary>A body model: the humanoid at that form, its skin and its dresser.</summary>
+    /// <summary>A body model: the humanoid at that form and its skin, which dresses it in the saved clothes when enabled.</summary>
     public static GameObject Build(Transform parent, int form)
     {
         var model = new GameObject("BodyForm" + form, parent);
         var humanoid = model.AddComponent<Humanoid>();
         humanoid.bodyForm = form;
+        model.AddComponent<RootBone>();
         var skin = model.AddComponent<PlayerSkin>();
+        skin.baseSkinned = humanoid;
+        skin.topHeadHolder = humanoid.headTop;
         skin.leftHandHolder = humanoid.leftHandHolder;
         skin.rightHandHolder = humanoid.rightHandHolder;
         skin.rightHandHolderDeadLift = humanoid.rightHandHolderDeadLift;
-        model.AddComponent<RootBone>();
-        WearSaved(humanoid);
         return model;
-    }
-
-    /// <summary>Dresses a body in what the player wears ("using" + slot; item 0 of each slot on a fresh game).</summary>
-    private static void WearSaved(Humanoid humanoid)
-    {
-        foreach (var slot in (ReadOnlySpan<TypeSkin>)[TypeSkin.hair, TypeSkin.shirt, TypeSkin.trouser, TypeSkin.shoe])
-        {
-            var catalogSlot = (ClothingSlot)(int)slot;
-            var id = Services.Prefs.GetInt(PrefKeys.Using(slot), 0);
-            // An id the catalog does not have (an old or edited save) falls back to the first item.
-            if (id < 0 || id >= ClothingCatalog.Count(catalogSlot))
-                id = 0;
-            RootBone.Wear(humanoid, ClothingCatalog.Get(catalogSlot, id));
-        }
     }
 
     private static Template[] BuildModels()

@@ -31,4 +31,8 @@ public static class Palette
     public static readonly Color Hands = Color.FromHex("#FF8A3D");
     public static readonly Color Body = Color.FromHex("#3E8EDE");
     public static readonly Color Legs = Color.FromHex("#48C774");
+
+    /// <summary>The shop's accent: the keeper, its ring, its tabs.</summary>
+    public static readonly Color Shop = Color.FromHex("#1FB5AC");
+    public static readonly Color ShopLight = Color.FromHex("#D4F4F1");
 }

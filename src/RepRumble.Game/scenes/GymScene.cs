@@ -28,6 +28,7 @@ public static class GymScene
 
     public static void Build(Scene scene)
     {
+        SavedRanges.Check(Services.Prefs);
         var light = new GameObject("Directional Light");
         light.transform.rotation = Mathf.Euler(52, -35, 0);
         light.AddComponent<Light>();
@@ -45,8 +46,8 @@ public static class GymScene
         var managers = new GameObject("GameManager");
         var gm = managers.AddComponent<GameManager>();
         managers.AddComponent<BoxingManager>();
-        managers.AddComponent<TutorialController>();
-        BuildShots(managers.AddComponent<NewCamController>());
+        managers.AddComponent<LeaderboardsManager>();
+        var tutorial = managers.AddComponent<TutorialController>();
         var models = managers.AddComponent<ModelHolder>();
         var weights = Resources.Load<ExcelPlayerData>(ExcelPlayerData.ResourcePath)?.weightData.Count ?? 0;
         models.taDon = WeightModels.Dumbbells(weights);
@@ -54,6 +55,8 @@ public static class GymScene
 
         Stations.Build(null);
         GymFurniture.Build(hall.transform);
+        ShopCorner.Build(hall.transform);
+        GiftSpot.Build(hall.transform);
 
         WorldBuild.Empty("SpawnPoint", null, SpawnPoint);
         gm.posOut = WorldBuild.Empty("posOut", null, SpawnPoint + new Vector3(0, 0, 3)).transform;
@@ -61,6 +64,11 @@ public static class GymScene
         gm.Player = PlayerBuilder.Build(SpawnPoint);
         var ui = GymHud.Build(gm);
         ui.mainCam = BuildFollowCamera(gm.Player);
+        GymCameras.Build(managers, ui.mainCam, gm.Player);
+        if (ui.control != null)
+            TutorialHints.Build(ui.control.transform, tutorial);
+        RingMarker.Build(null);
+        SlapCorner.Build(ui);
         BoxingCorner.Build(gm, ui, hall);
     }
 
@@ -75,15 +83,6 @@ public static class GymScene
         follow.positionDamping = 0.08f;
         follow.fieldOfView = 55f;
         return go;
-    }
-
-    /// <summary>The shot cameras, each hidden until its shot plays.</summary>
-    private static void BuildShots(NewCamController shots)
-    {
-        var boxing = WorldBuild.Empty("camBoxing", null, new Vector3(0, 7, 14));
-        boxing.transform.rotation = Mathf.Euler(30, 0, 0);
-        boxing.SetActive(false);
-        shots.newCam.Add(boxing);
     }
 
     private static void BuildHall(Transform hall)

@@ -135,10 +135,14 @@ public sealed class PlayerTraining : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Keypad7) && _visit.State is VisitState.Turning or VisitState.Training)
+        if (LeaveKeyDown() && !ModalPopup.IsOpen && _visit.State is VisitState.Turning or VisitState.Training)
             GoBack();
         _visit.Update();
     }
+
+    /// <summary>Keypad 7, and for keyboards without a keypad Escape or Backspace, leave like the leave button.</summary>
+    private static bool LeaveKeyDown() =>
+        Input.GetKeyDown(KeyCode.Keypad7) || Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Backspace);
 
     private void FollowAgent()
     {

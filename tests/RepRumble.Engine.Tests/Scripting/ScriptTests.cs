@@ -53,8 +53,39 @@ public sealed class ScriptTests : IDisposable
     [InlineData("1,2,3", "==", "1,2,4", false)]
     [InlineData("Gym", "!=", "Loading", true)]
     [InlineData("5m ", "==", "5m", false)]
+    [InlineData("NaN", "==", "500", false)]
+    [InlineData("NaN", "!=", "500", false)]
+    [InlineData("500", ">", "NaN", false)]
+    [InlineData("NaN", "==", "NaN", false)]
+    [InlineData("1,NaN,3", "==", "1,2,3", false)]
+    [InlineData("10", ">", "9", true)] // numbers, not texts ("10" sorts before "9")
+    [InlineData("10", ">", "nine", false)]
     public void Expectations_compare_numbers_vectors_and_texts(string actual, string op, string expected, bool holds) =>
         Assert.Equal(holds, ExpectStep.Holds(actual, op, expected));
+
+    [Theory]
+    [InlineData("wait NaNs")]
+    [InlineData("wait -5s")]
+    [InlineData("wait Infinitys")]
+    [InlineData("tap NaN NaN")]
+    [InlineData("tap 10 -Infinity")]
+    [InlineData("joystick NaN 0")]
+    public void Non_numbers_and_negative_waits_are_bad_lines(string line) =>
+        Assert.StartsWith("line 2:", Assert.Single(Assert.Throws<ScriptError>(() => ScriptParser.Parse("wait 1\n" + line)).Problems),
+            StringComparison.Ordinal);
+
+    [Theory]
+    [InlineData("expect text nowhere != anything")]
+    [InlineData("expect text nowhere > \"\"")]
+    [InlineData("expect pos nowhere != 0,0,0")]
+    [InlineData("expect active nowhere == false")]
+    public void An_expectation_on_something_missing_fails_whatever_it_compares(string line)
+    {
+        _host.Load(0, "S", _ => { });
+        var runner = Run(line);
+        Assert.Equal(ScriptState.Failed, runner.State);
+        Assert.EndsWith("nowhere does not exist", runner.Summary, StringComparison.Ordinal);
+    }
 
     [Fact]
     public void A_false_expectation_stops_with_its_line_query_and_actual_value()
@@ -64,6 +95,18 @@ public sealed class ScriptTests : IDisposable
         Assert.Equal(ScriptState.Failed, runner.State);
         Assert.Equal("line 3: expected scene == Loading, actual \"Gym\"", runner.Summary);
         Assert.Equal(1, runner.Context.ExpectationsPassed);
+    }
+
+    [Fact]
+    public void A_query_of_several_words_reads_them_all_before_the_operator()
+    {
+        _host.Load(0, "S", _ => { });
+        ScriptQueries.RegisterWithArguments("test.sum", 2, w => (int.Parse(w[0]) + int.Parse(w[1])).ToString());
+        var runner = Run("expect test.sum 2 3 == 5\nexpect test.sum 2 3 != 23\n");
+        Assert.Equal(ScriptState.Succeeded, runner.State);
+        Assert.Equal(2, runner.Context.ExpectationsPassed);
+        var error = Assert.Throws<ScriptError>(() => ScriptParser.Parse("expect test.sum 2 == 5\n"));
+        Assert.StartsWith("line 1: query 'test.sum' needs 2 arguments, an operator and a value", error.Problems[0], StringComparison.Ordinal);
     }
 
     [Fact]
@@ -94,6 +137,23 @@ public sealed class ScriptTests : IDisposable
         Assert.Equal(1, clicks);
         Assert.Equal(new[] { "out/a.png" }, _scriptHost.Shots);
         Assert.Equal(5 + 2 + 30 + 1, Time.frameCount - start);
+    }
+
+    [Fact]
+    public void A_wheel_line_turns_the_wheel_for_one_frame_only()
+    {
+        var seen = new List<float>();
+        _host.Load(0, "S", _ => new GameObject("probe").AddComponent<WheelProbe>().seen = seen);
+        var runner = Run("wheel -1.5\nwait 2\n");
+        Assert.Equal(ScriptState.Succeeded, runner.State);
+        Assert.Equal(new[] { -1.5f, 0f, 0f }, seen.Take(3));
+    }
+
+    private sealed class WheelProbe : Component
+    {
+        public List<float> seen = new();
+
+        protected internal override void Update() => seen.Add(Input.mouseScrollDelta);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using RepRumble.Engine;
 using RepRumble.Engine.Character;
 using RepRumble.Game.Content;
 
@@ -30,5 +31,7 @@ public sealed class SavedClothesTests : IDisposable
         _game.Prefs.SetInt("usingtrouser", saved);
         _game.Gym();
         Assert.Same(ClothingCatalog.Get(ClothingSlot.Trouser, 0), PlayerBody().Worn(ClothingSlot.Trouser));
+        Assert.Contains(_game.Host.Logs, l => l.level == LogLevel.Warning && l.line == $"The saved trouser {saved} is not in the catalogue; wearing trouser 0.");
+        Assert.Equal(0, Wardrobe.Using(TypeSkin.trouser));
     }
 }

@@ -67,5 +67,5 @@ public sealed class BoxingScriptTests : IDisposable
         Assert.Contains("no fight is running", runner.Summary, StringComparison.Ordinal);
     }
 
-    private static string Read(string query) => ScriptQueries.Read(query, "");
+    private static string Read(string query) => ScriptQueries.Read(query, "") ?? "(missing)";
 }

@@ -17,10 +17,10 @@ public sealed class TrainingHost : IDisposable
     private readonly GameHost _game;
 
     /// <summary>A returning player's gym, or a fresh install's (<paramref name="firstRun"/>: it opens in the first-run fight).</summary>
-    public TrainingHost(Action<Engine.Storage.PrefStore>? savedBefore = null, bool firstRun = false)
+    public TrainingHost(Action<Engine.Storage.PrefStore>? savedBefore = null, int width = 1080, int height = 1920, bool firstRun = false)
     {
         // The sink is there from the start; nothing counts until RecordAnalytics adds the facade.
-        _game = new GameHost(new GameServices { AnalyticsSink = _analytics }, firstRun: firstRun);
+        _game = new GameHost(new GameServices { AnalyticsSink = _analytics }, width, height, firstRun: firstRun);
         savedBefore?.Invoke(_game.Prefs);
         _game.Gym();
     }

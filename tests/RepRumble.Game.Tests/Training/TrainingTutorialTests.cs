@@ -118,4 +118,32 @@ public sealed class TrainingTutorialTests
         t.StartVisit("HandsDay");
         Assert.Equal(origin, indicator.localScale.Y, 4);
     }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void While_the_first_visit_hides_the_leave_button_a_line_says_what_opens_it_and_how_far_it_is(int passed, bool first)
+    {
+        using var t = new TrainingHost(prefs =>
+        {
+            prefs.SetInt(PrefKeys.isPassedTut, passed);
+            prefs.SetInt(PrefKeys.levelArms, 8);
+            prefs.SetInt(PrefKeys.levelBody, 8);
+            prefs.SetInt(PrefKeys.levelLegs, 7);
+            prefs.SetInt(PrefKeys.powerLevel, 7);
+        });
+        t.StartVisit("HandsDay");
+        t.Host.Step();
+        var goal = t.Host.Get<BoxingGoal>("boxingGoal");
+        Assert.Equal(first, Shown(goal.label!.gameObject));
+        Assert.Equal(!first, Shown(TrainZoneTutController.i!.backBtn));
+        if (!first)
+            return;
+        Assert.Equal("Boxing unlocks at power level 8 (now 7)", goal.label.text);
+        EventDispatcher.Instance.PostEvent(EventID.OnUpgrade, new MessageUpgrade(Lesson.Hands));
+        // Boxing opens: its shot plays over the interface, which comes back with the button in the line's place.
+        t.Host.Run(NewCamController.ShotSeconds + 0.1f);
+        Assert.True(Shown(TrainZoneTutController.i.backBtn));
+        Assert.False(Shown(goal.label.gameObject));
+    }
 }

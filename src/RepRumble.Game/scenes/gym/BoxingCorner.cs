@@ -52,7 +52,8 @@ public static class BoxingCorner
         Wear(body, ClothingSlot.Shirt, 0);
         Wear(body, ClothingSlot.Trouser, 3);
         Wear(body, ClothingSlot.Shoe, 1);
-        StanceLoop.Pose(coach, body, PoseNames.CrowdWatch, 2.4f);
+        // No draw from the seeded source while the gym is built: what it draws later stays as it was.
+        StanceLoop.Pose(coach, body, PoseNames.CrowdWatch, 2.4f, phase: 0f);
         if (body.FindJoint(HumanoidJoints.Chest) is { } chest)
         {
             var towel = ShapeRenderer.Create("towel", chest, PrimitiveType.Cube, Color.white, new Vector3(0.12f, 0.22f, 0f), new Vector3(0.16f, 0.5f, 0.5f));

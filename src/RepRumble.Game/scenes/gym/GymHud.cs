@@ -21,7 +21,8 @@ public static class GymHud
         BuildStats(main, ui);
         HudPopups.BuildSettings(main, canvasGo.transform);
         HudBoosters.Build(main, ui);
-        ShopPanel.Build(main, canvasGo.transform, ui);
+        ShopPanel.Build(main, canvasGo.transform, ui, gm.Player);
+        GiftPopup.Build(canvasGo.transform, ui);
         HudTaskButton.Build(main, canvasGo.transform, gm.gameObject.GetComponent<TutorialController>());
         ui.offlineUI = HudPopups.BuildOffline(canvasGo.transform).gameObject;
         CheatTab.Build(main, canvasGo.transform, gm);

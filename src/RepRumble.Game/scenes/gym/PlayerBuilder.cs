@@ -1,20 +1,23 @@
 using System.Numerics;
 using RepRumble.Engine;
 using RepRumble.Engine.Animation;
+using RepRumble.Engine.Effects;
 using RepRumble.Engine.Navigation;
 using RepRumble.Engine.Physics;
-using RepRumble.Engine.Rendering;
 
 namespace RepRumble.Game.Scenes.Gym;
 
 /// <summary>
 /// Builds the player's character: its data, the capsule it moves with, its animator, the navigation agent
-/// of station visits, movement and training, the camera target, its guidance arrow and its body.
+/// of station visits, movement and training, the camera target, its guidance line and its body.
 /// </summary>
 public static class PlayerBuilder
 {
     /// <summary>Height of the camera target (the orbit pivot of the follow camera) above the feet.</summary>
     public const float CameraTargetHeight = 1.5f;
+
+    /// <summary>Height of the guidance line over the walkable ground.</summary>
+    public const float GuideLineHeight = 0.06f;
 
     public static GameObject Build(Vector3 position)
     {
@@ -51,14 +54,16 @@ public static class PlayerBuilder
         movement.body = body;
         player.AddComponent<PlayerTraining>().body = body;
 
-        var arrow = new GameObject("Arrow", player.transform);
+        var arrow = new GameObject("guideLine", player.transform);
         arrow.transform.localPosition = new Vector3(0, 0.08f, 0);
-        arrow.AddComponent<DirectionArrow>();
-        var head = ShapeRenderer.Create("head", arrow.transform, PrimitiveType.Cone, Palette.Gold, new Vector3(0, 0, 2.1f), new Vector3(0.9f, 0.8f, 0.06f));
-        head.transform.localRotation = Mathf.Euler(90, 0, 0); // the cone's axis (+Y) along the arrow
-        head.material.unlit = true;
-        ShapeRenderer.Create("shaft", arrow.transform, PrimitiveType.Cube, Palette.Gold, new Vector3(0, 0, 1.45f), new Vector3(0.3f, 0.04f, 0.7f))
-            .material.unlit = true;
+        var line = arrow.AddComponent<LineRenderer>();
+        line.startWidth = 0.55f;
+        line.endWidth = 0.35f;
+        line.tileLength = 1.1f;
+        line.material.color = Palette.Gold;
+        line.material.unlit = true;
+        // Just over the floor: the line is a path to walk, not a rail to duck under.
+        arrow.AddComponent<DirectionArrow>().PathHeightOffset = GuideLineHeight;
         arrow.SetActive(false);
         return player;
     }

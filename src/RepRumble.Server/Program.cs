@@ -1,0 +1,4 @@
+using RepRumble.Server.Hosting;
+
+var app = ServiceHost.Build(args);
+await app.RunAsync();
