@@ -1,6 +1,7 @@
 using System.Numerics;
 using RepRumble.Engine;
 using RepRumble.Engine.Cameras;
+using RepRumble.Engine.Character;
 using RepRumble.Engine.Rendering;
 using RepRumble.Engine.UI;
 
@@ -18,13 +19,13 @@ public sealed class PortraitCamera : Component
     /// <summary>The window in the match screen the opponent shows through.</summary>
     public RectTransform? window;
 
-    /// <summary>The preview body's feet.</summary>
+    /// <summary>Where the preview body stands (its feet); the body itself is found under it.</summary>
     public Transform? target;
 
-    /// <summary>Height of the point that sits in the window's centre, and how much of the body the window shows (metres).</summary>
-    public float focusHeight = 1.25f;
+    /// <summary>How far under the head the window's centre sits, and how much of the body the window shows (metres).</summary>
+    public float belowHead = 0.02f;
 
-    public float shownHeight = 0.85f;
+    public float shownHeight = 1.05f;
 
     private VirtualCamera? _camera;
 
@@ -50,7 +51,14 @@ public sealed class PortraitCamera : Component
         var ray = Vector3.Normalize(Vector3.Transform(new Vector3(ndc.X * aspect / f, ndc.Y / f, 1f), rotation));
         var windowShare = bounds.height * Canvas.scaleFactor / Screen.height;
         var distance = shownHeight * f / (2f * Math.Max(windowShare, 0.05f));
-        transform.position = target.position + Vector3.UnitY * focusHeight - ray * distance;
+        transform.position = Focus(target) - ray * distance;
         transform.rotation = rotation;
+    }
+
+    /// <summary>Head and shoulders, whatever the body's size; a standing height when there is no body yet.</summary>
+    private Vector3 Focus(Transform spot)
+    {
+        var body = spot.gameObject.GetComponentInChildren<Humanoid>();
+        return body != null ? body.Joint(HumanoidJoint.Head).position - Vector3.UnitY * belowHead : spot.position + Vector3.UnitY * 1.4f;
     }
 }
