@@ -1,4 +1,5 @@
 using RepRumble.Engine;
+using RepRumble.Game.Boxing.UI;
 using RepRumble.Game.Hud.UI;
 using RepRumble.Game.Playtest;
 using RepRumble.Game.Scenes;
@@ -29,6 +30,7 @@ public static class GameBoot
         EffectTemplates.Register();
         HudTemplates.Register();
         TrainingTemplates.Register();
+        BoxingTemplates.Register();
         SlapTemplates.Register();
         SceneManager.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         SceneManager.Register(GymScene.BuildIndex, GymScene.Name, GymScene.Build);
@@ -38,6 +40,7 @@ public static class GameBoot
         BodyScriptQueries.Register();
         CameraScriptQueries.Register();
         TaskScriptQueries.Register();
+        BoxingScriptQueries.Register();
         SkinScriptQueries.Register();
         OnlineScriptQueries.Register();
         SlapScriptQueries.Register();

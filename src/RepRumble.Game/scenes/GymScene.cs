@@ -75,6 +75,7 @@ public static class GymScene
             TutorialHints.Build(ui.control.transform, tutorial);
         RingMarker.Build(null);
         SlapCorner.Build(ui);
+        BoxingCorner.Build(gm, ui, hall);
     }
 
     /// <summary>The player's view: a third-person camera orbiting the character's camera target.</summary>
