@@ -1,4 +1,5 @@
 using RepRumble.Engine;
+using RepRumble.Game.Bosses.UI;
 using RepRumble.Game.Hud.UI;
 using RepRumble.Game.Playtest;
 using RepRumble.Game.Scenes;
@@ -28,6 +29,7 @@ public static class GameBoot
         EffectTemplates.Register();
         HudTemplates.Register();
         TrainingTemplates.Register();
+        BossTemplates.Register();
         SceneManager.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         SceneManager.Register(GymScene.BuildIndex, GymScene.Name, GymScene.Build);
         GameScriptQueries.Register();
