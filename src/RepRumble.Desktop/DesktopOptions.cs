@@ -28,7 +28,9 @@ public sealed class DesktopOptions
           --wardrobe SLOT:ID     one clothing item (e.g. shirt:3) on the five body forms, front and back
           --measure              print the median and 99th-percentile frame time of the run at exit
           --selfcheck            check that the world lands where the camera maths says, then exit
-          --dev                  developer keys: H free camera (W A S D Q E, shift, right mouse), A/S/D time scale
+          --dev                  developer keys: H free camera (W A S D Q E, shift, right mouse), A/S/D time scale,
+                                 keypad 1/2/3 create, fill, delete the leaderboard's test accounts
+          --online URL           the leaderboard service at URL (default: run one in-process, data in the data folder)
           --help                 this text
         """;
 
@@ -75,6 +77,9 @@ public sealed class DesktopOptions
 
     /// <summary>The keyboard developer tools: the free camera and the time-scale keys.</summary>
     public bool Dev { get; internal set; }
+
+    /// <summary>A running leaderboard service to use; null runs one inside the game.</summary>
+    public Uri? Online { get; internal set; }
 
     public bool ShowHelp { get; internal set; }
 
@@ -150,6 +155,9 @@ public sealed class DesktopOptions
                 case "--dev":
                     o.Dev = true;
                     break;
+                case "--online":
+                    o.Online = ParseAddress(Value(args, ref i));
+                    break;
                 case "--help" or "-h":
                     o.ShowHelp = true;
                     break;
@@ -193,6 +201,15 @@ public sealed class DesktopOptions
         if (text.Length == 0 || text.Contains('\0', StringComparison.Ordinal))
             throw new OptionException($"{name}: '{text}' is not a path");
         return Path.GetFullPath(text);
+    }
+
+    /// <summary>An absolute http or https address, with the "/" at the end that relative routes need.</summary>
+    private static Uri ParseAddress(string text)
+    {
+        if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            && uri.Query.Length == 0 && uri.Fragment.Length == 0 && uri.UserInfo.Length == 0)
+            return uri.AbsolutePath.EndsWith('/') ? uri : new Uri(uri + "/");
+        throw new OptionException($"--online: '{text}' is not an http or https address");
     }
 
     private static (int w, int h) ParseSize(string text)

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using RepRumble.Desktop.Audio;
+using RepRumble.Desktop.Online;
 using RepRumble.Engine;
 using RepRumble.Engine.Audio;
 using RepRumble.Engine.Scripting;
@@ -11,7 +12,7 @@ namespace RepRumble.Desktop;
 
 /// <summary>
 /// Runs the game in the window: the saved progress, the services (analytics, house ads, consent,
-/// audio), scripted play, and the exit code (2 for a script that cannot run, 3 for a false expectation).
+/// audio, the leaderboard service), scripted play, and the exit code (2 for a script that cannot run, 3 for a false expectation).
 /// </summary>
 public static class GameLauncher
 {
@@ -37,6 +38,11 @@ public static class GameLauncher
             return 2;
         }
 
+        // First, so the embedded service comes up while the window opens and the game loads.
+        using var leaderboardHost = options.Online == null ? EmbeddedLeaderboard.Start(options.DataDir) : null;
+        using var leaderboard = leaderboardHost != null
+            ? new HttpLeaderboardService(leaderboardHost.Address, TestAccountPassword.ReadOrCreate(options.DataDir), leaderboardHost.CreatesDatabase)
+            : new HttpLeaderboardService(Task.FromResult(options.Online!), TestAccountPassword.Read(options.DataDir), createsDatabase: false);
         using var prefs = PrefStore.Open(options.DataDir);
         Services.Prefs = prefs;
         GameBoot.Install(new GameServices
@@ -44,6 +50,7 @@ public static class GameLauncher
             AdNetwork = new HouseAdNetwork(ads),
             Consent = new HouseConsent(options.Consent),
             AnalyticsSink = options.Analytics ? new EventLogSink(options.DataDir, InstallId(prefs)) : null,
+            Leaderboard = leaderboard,
             DeveloperTools = options.Dev,
         });
         ScriptQueries.Register("fps", () => ScriptQueries.Format(Raylib.GetFPS()));

@@ -4,7 +4,8 @@ namespace RepRumble.Desktop.Sprites;
 
 /// <summary>
 /// The game's pictures, painted by code at whatever pixel size the screen needs: icons, region flags
-/// ("flag_" and a two-letter code), a soft round button base ("circle") and a radial glow ("glow").
+/// ("flag_" and a two-letter code), leaderboard portraits ("avatar_" and a hair id), a soft round button
+/// base ("circle") and a radial glow ("glow").
 /// Works without a window: the result is a CPU image with a transparent background, to be turned into
 /// a texture by the caller.
 /// </summary>
@@ -34,6 +35,10 @@ public static class SpriteLibrary
             var art = FlagArt.All.TryGetValue(key[FlagPrefix.Length..], out var flag) ? flag : FlagArt.Neutral;
             FlagArt.Paint(painter, art);
         }
+        else if (AvatarArt.All.TryGetValue(key, out var avatar))
+        {
+            avatar(painter);
+        }
         else if (IconArt.All.TryGetValue(key, out var icon))
         {
             icon(painter);
@@ -48,6 +53,7 @@ public static class SpriteLibrary
     private static string[] BuildNames()
     {
         var names = new List<string>(IconArt.All.Keys);
+        names.AddRange(AvatarArt.All.Keys);
         foreach (var code in FlagArt.All.Keys)
             names.Add(FlagPrefix + code);
         return names.ToArray();

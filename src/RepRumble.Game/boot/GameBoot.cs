@@ -38,5 +38,6 @@ public static class GameBoot
         CameraScriptQueries.Register();
         TaskScriptQueries.Register();
         SkinScriptQueries.Register();
+        OnlineScriptQueries.Register();
     }
 }

@@ -4,11 +4,11 @@ namespace RepRumble.Game.Boot;
 
 /// <summary>
 /// What the game talks to outside itself, handed over by the host at <see cref="GameBoot.Install"/>:
-/// the ad network, the consent service and the analytics sink. A member left null means the game runs
-/// without it (no ads, no consent dialog, no event log). The engine's own services (clock, device,
-/// preferences) stay in <see cref="Services"/>. Each new outside service (the online client, web
-/// fetch, the update check) becomes one more init-only member here, set by the desktop and faked by
-/// the test host, and nowhere else.
+/// the ad network, the consent service, the analytics sink and the leaderboard service. A member left
+/// null means the game runs without it (no ads, no consent dialog, no event log, no leaderboards). The
+/// engine's own services (clock, device, preferences) stay in <see cref="Services"/>. Each new outside
+/// service (web fetch, the update check) becomes one more init-only member here, set by the desktop and
+/// faked by the test host, and nowhere else.
 /// </summary>
 public sealed record GameServices
 {
@@ -24,6 +24,9 @@ public sealed record GameServices
 
     public IAnalyticsSink? AnalyticsSink { get; init; }
 
+    /// <summary>The online leaderboards; the host's transport, answering off the main thread.</summary>
+    public ILeaderboardService? Leaderboard { get; init; }
+
     /// <summary>The keyboard-and-mouse developer tools (free camera, time keys): the desktop's --dev only.</summary>
     public bool DeveloperTools { get; init; }
 
@@ -35,6 +38,7 @@ public sealed record GameServices
         Release();
         Current = services;
         AnalyticsService.Start(services.AnalyticsSink);
+        LeaderboardPlatform.Start(services);
         // Pending events reach the sink when the program closes.
         Application.quitting += AnalyticsService.Stop;
     }

@@ -47,6 +47,9 @@ public static class PrefKeys
     public const string beginnerTaskID = "beginnerTaskID";
     public const string leaderBoardCustomName = "leaderBoard_customName";
     public const string leaderBoardCurrentRegion = "leaderBoard_currentRegion";
+
+    /// <summary>The device's anonymous sign-in secret for the leaderboard service.</summary>
+    public const string leaderBoardDeviceSecret = "leaderBoard_deviceSecret";
     public const string FirstOpen = "FirstOpen";
     public const string boardChecking = "boardChecking";
     public const string clickedLeaderboard = "clickedLeaderboard";

@@ -45,6 +45,7 @@ public static class GymScene
         var managers = new GameObject("GameManager");
         var gm = managers.AddComponent<GameManager>();
         managers.AddComponent<BoxingManager>();
+        managers.AddComponent<LeaderboardsManager>();
         var tutorial = managers.AddComponent<TutorialController>();
         var models = managers.AddComponent<ModelHolder>();
         var weights = Resources.Load<ExcelPlayerData>(ExcelPlayerData.ResourcePath)?.weightData.Count ?? 0;
