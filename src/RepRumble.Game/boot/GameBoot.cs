@@ -38,6 +38,7 @@ public static class GameBoot
         CameraScriptQueries.Register();
         TaskScriptQueries.Register();
         SkinScriptQueries.Register();
+        BossScriptQueries.Register();
         OnlineScriptQueries.Register();
     }
 }

@@ -101,6 +101,14 @@ public static class AnimatorControllers
         return c;
     }
 
+    /// <summary>A boss waiting on its circle: the fighting stance, bouncing.</summary>
+    public static AnimatorController BossStance()
+    {
+        var c = new AnimatorController("BossStance");
+        c.baseLayer.AddState(PoseNames.IdleCombat, 0.9f);
+        return c;
+    }
+
     /// <summary>A one-shot in the air ends in the landing when grounded, in the fall otherwise.</summary>
     private static void EndInAir(AnimState state, AnimState land, AnimState freeFall)
     {

@@ -67,6 +67,7 @@ public static class GymScene
         if (ui.control != null)
             TutorialHints.Build(ui.control.transform, tutorial);
         RingMarker.Build(null);
+        BossArea.Build();
     }
 
     /// <summary>The player's view: a third-person camera orbiting the character's camera target.</summary>
