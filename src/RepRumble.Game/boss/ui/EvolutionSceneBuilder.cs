@@ -20,7 +20,7 @@ public static class EvolutionSceneBuilder
     /// <summary>Above the gym's HUD, below the screen wipe.</summary>
     public const int SortingOrder = 10;
 
-    public static readonly Vector2 CardSize = new(860, 820);
+    public static readonly Vector2 CardSize = new(860, 760);
 
     private static readonly Color Night = Color.FromHex("#1B1433");
     private static readonly Color Stage = Color.FromHex("#2E2452");
@@ -145,7 +145,8 @@ public static class EvolutionSceneBuilder
 
     private static void View(Transform root, EvolutionSequence sequence)
     {
-        var focus = WorldBuild.Empty("focus", root, new Vector3(0, 1.5f, 0));
+        // Aimed low, so the body stands in the upper half, above the panel that follows.
+        var focus = WorldBuild.Empty("focus", root, new Vector3(0, 0.75f, 0));
         var go = WorldBuild.Empty("CM evolution", root, new Vector3(0, 2.1f, -7.2f));
         var cam = go.AddComponent<VirtualCamera>();
         // Above the gym's and the fight's views while the stage stands.
@@ -172,10 +173,10 @@ public static class EvolutionSceneBuilder
         var shade = Ui.Fill("panel", canvas);
         var dim = shade.gameObject.AddComponent<Image>();
         dim.sprite = Sprite.Panel(0);
-        dim.color = new Color(0.02f, 0.03f, 0.08f, 0.6f);
+        dim.color = new Color(0.02f, 0.03f, 0.08f, 0.3f);
         ending.panel = shade.gameObject;
 
-        var heading = Ui.Node("heading", shade, Ui.Center, new Vector2(0, 560), new Vector2(1000, 300));
+        var heading = Ui.Node("heading", shade, Ui.Center, new Vector2(0, 700), new Vector2(1000, 300));
         heading.pivot = Ui.Center;
         Ui.Icon("rays", heading, "glow", Ui.Center, Vector2.Zero, 900, Palette.Gold.WithAlpha(0.7f)).rectTransform.pivot = Ui.Center;
         var ribbon = Ui.Panel("ribbon", heading, Ui.Center, Vector2.Zero, new Vector2(820, 170), Palette.Purple, 60);
@@ -184,13 +185,13 @@ public static class EvolutionSceneBuilder
         Pop(ribbon.gameObject, 0.4f, 0f);
         Ui.FillLabel("title", ribbon.transform, "EVOLVED!", 110, Color.white, 9);
 
-        var card = Ui.Panel("card", shade, Ui.Center, new Vector2(0, -160), CardSize, Palette.PanelLight, 56);
+        var card = Ui.Panel("card", shade, Ui.BottomCenter, new Vector2(0, 60), CardSize, Palette.PanelLight, 56);
         Pop(card.gameObject, 0.35f, 0.1f);
         ending.levelCap = Ui.Label("levelCap", card.transform, "New level cap: #", 54, Ui.TopCenter, new Vector2(0, -50), new Vector2(780, 80),
             TextAnchor.MiddleCenter, Palette.Purple, 0);
         Ui.Label("caption", card.transform, "BOSS REWARD", 44, Ui.TopCenter, new Vector2(0, -150), new Vector2(600, 64), TextAnchor.MiddleCenter,
             Palette.TextDark, 0);
-        var money = Ui.Panel("moneyRow", card.transform, Ui.TopCenter, new Vector2(0, -230), new Vector2(700, 170), Color.FromHex("#FFE9B8"), 50);
+        var money = Ui.Panel("moneyRow", card.transform, Ui.TopCenter, new Vector2(0, -220), new Vector2(700, 170), Color.FromHex("#FFE9B8"), 50);
         money.raycastTarget = false;
         Ui.Icon("coin", money.transform, "coin", Ui.MiddleLeft, new Vector2(40, 0), 140);
         ending.rewardText = Ui.Label("rewardText", money.transform, "+0", 100, Ui.MiddleLeft, new Vector2(200, 0), new Vector2(470, 150),
