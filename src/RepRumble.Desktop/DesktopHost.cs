@@ -43,6 +43,18 @@ public sealed class DesktopHost
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
+    /// <summary>What ended the run early (a screenshot that could not be written), or null.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>The run's exit code: 2 with the failure printed when the run ended on one, else <paramref name="code"/>.</summary>
+    public int Finish(int code)
+    {
+        if (Failure == null)
+            return code;
+        Console.Error.WriteLine($"RepRumble: {Failure}");
+        return 2;
+    }
+
     /// <summary>Writes a PNG of the frame being drawn now (the next one when asked between frames), directory included.</summary>
     public void RequestScreenshot(string path) => _screenshotRequest = Path.GetFullPath(path);
 
@@ -61,7 +73,7 @@ public sealed class DesktopHost
             Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             boot();
             Loop();
-            if (_options.ScreenshotPath != null)
+            if (_options.ScreenshotPath != null && Failure == null)
             {
                 // The last frame was already shown; draw it once more to capture it.
                 _screenshotRequest = _options.ScreenshotPath;
@@ -98,7 +110,7 @@ public sealed class DesktopHost
             Render();
             FrameCount++;
             Timing?.Add((_clock.Elapsed.TotalSeconds - start) * 1000.0);
-            if (FrameCount >= _options.Frames || Timing is { Done: true })
+            if (FrameCount >= _options.Frames || Timing is { Done: true } || Failure != null)
                 break;
         }
     }
@@ -114,7 +126,7 @@ public sealed class DesktopHost
         _ui!.Draw(w, h);
         if (_screenshotRequest != null)
         {
-            FrameCapture.Save(_screenshotRequest);
+            Failure ??= FrameCapture.Save(_screenshotRequest);
             _screenshotRequest = null;
         }
         FrameDrawn?.Invoke();

@@ -40,6 +40,9 @@ public sealed class DesktopOptions
 
     public int Height { get; internal set; } = 960;
 
+    /// <summary>The window size came from --size: it must then fit on the screen as asked.</summary>
+    public bool SizeGiven { get; internal set; }
+
     /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
     public int? Frames { get; internal set; }
 
@@ -92,10 +95,11 @@ public sealed class DesktopOptions
             switch (name)
             {
                 case "--data-dir":
-                    o.DataDir = Value(args, ref i);
+                    o.DataDir = CheckPath(name, Value(args, ref i));
                     break;
                 case "--size":
                     (o.Width, o.Height) = ParseSize(Value(args, ref i));
+                    o.SizeGiven = true;
                     break;
                 case "--frames":
                     o.Frames = ParseInt(name, Value(args, ref i), 1);
@@ -184,8 +188,10 @@ public sealed class DesktopOptions
 
     private static double ParseSeconds(string text)
     {
-        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v) || Math.Abs(v) >= TimeSpan.MaxValue.TotalSeconds)
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v))
             throw new OptionException($"--clock-offset: '{text}' is not a number of seconds");
+        if (Math.Abs(v) >= TimeSpan.MaxValue.TotalSeconds || !SystemClock.Fits(TimeSpan.FromSeconds(v), SystemClock.RealUtcNow))
+            throw new OptionException($"--clock-offset: '{text}' moves the clock outside the years 1 to 9999");
         return v;
     }
 
@@ -196,12 +202,10 @@ public sealed class DesktopOptions
         return v;
     }
 
-    private static string FullPath(string name, string text)
-    {
-        if (text.Length == 0 || text.Contains('\0', StringComparison.Ordinal))
-            throw new OptionException($"{name}: '{text}' is not a path");
-        return Path.GetFullPath(text);
-    }
+    private static string FullPath(string name, string text) => Path.GetFullPath(CheckPath(name, text));
+
+    private static string CheckPath(string name, string text) =>
+        text.Length == 0 || text.Contains('\0', StringComparison.Ordinal) ? throw new OptionException($"{name}: '{text}' is not a path") : text;
 
     /// <summary>An absolute http or https address, with the "/" at the end that relative routes need.</summary>
     private static Uri ParseAddress(string text)

@@ -6,9 +6,9 @@ using RepRumble.Engine.Rendering;
 namespace RepRumble.Desktop.Render3D;
 
 /// <summary>
-/// Draws what is made of loose parts rather than renderers — posed humanoids, particles and lines —
-/// by gathering their parts once a frame into the moving batches. Opaque parts only; glows and lines
-/// are drawn unlit.
+/// Draws what is made of loose parts rather than renderers — posed humanoids and lines — by gathering
+/// their parts once a frame into the moving batches. Opaque parts only; glows and lines are drawn
+/// unlit. Particles are soft sprites, drawn by <see cref="Effects.ParticleDrawer"/>.
 /// </summary>
 internal sealed class PartsDrawer(MeshPainter painter, DynamicBatcher batches, FrameView view) : WorldDrawer
 {
@@ -21,7 +21,6 @@ internal sealed class PartsDrawer(MeshPainter painter, DynamicBatcher batches, F
     {
         _parts.Clear();
         CharacterDrawer.AppendAll(_parts);
-        ParticleDrawer.AppendAll(_parts, Camera.main?.transform.rotation);
         LineDrawer.AppendAll(_parts);
         Span<ShapePart> pieces = stackalloc ShapePart[3];
         for (var i = 0; i < _parts.Count; i++)

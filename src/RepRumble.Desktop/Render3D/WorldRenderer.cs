@@ -46,6 +46,7 @@ internal sealed class WorldRenderer : IDisposable
         var quads = new AtlasQuads3D(atlas);
         Register(new WorldTextDrawer(quads, regular, bold));
         Register(new WorldSpriteDrawer(quads, sprites));
+        Register(new Effects.ParticleDrawer(quads, sprites, _view, _transparent));
         Studio = new ItemStudio(atlas, Painter, _preLit);
         sprites.Studio = Studio;
     }

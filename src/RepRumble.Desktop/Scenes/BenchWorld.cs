@@ -36,7 +36,7 @@ internal static class BenchWorld
         var t = host.Timing;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"bench: median {t.Percentile(0.5):F2} ms, p99 {t.Percentile(0.99):F2} ms over {t.Count} frames"));
-        return t.Done ? 0 : 1;
+        return host.Finish(t.Done ? 0 : 1);
     }
 
     private static EngineColor Pick(int i) => EngineColor.FromHex(Palette[i % Palette.Length]);

@@ -22,7 +22,7 @@ internal static class Showcase
             SceneManager.Register(0, "Showcase", Build);
             SceneManager.LoadSceneNow(0);
         });
-        return 0;
+        return host.Finish(0);
     }
 
     private static void Build(Scene scene)

@@ -51,6 +51,7 @@ internal static class IconArt
         ["bot"] = Bot,
         ["circle"] = ButtonBase,
         ["glow"] = Glow,
+        ["spark"] = Spark,
     };
 
     private static void Coin(Painter p)
@@ -516,6 +517,14 @@ internal static class IconArt
     }
 
     private static void Glow(Painter p) => p.Glow(C, 0.5f, White);
+
+    /// <summary>A particle's twinkle: a soft glow behind a thin four-pointed star with blurred edges.</summary>
+    private static void Spark(Painter p)
+    {
+        p.Glow(C, 0.34f, WithAlpha(White, 0.75f));
+        p.Fill(Star(C, 0.48f, 0.14f, points: 4), White, 0.035f);
+        p.Fill(Circle(C, 0.06f), White, 0.03f);
+    }
 
     /// <summary>What an unknown name gets: a plain rounded tile.</summary>
     public static void Neutral(Painter p) => Sticker(p, Box(C, P(0.4f, 0.4f), 0.12f), Hex(0xC9D1DC), Hex(0x7D889A));

@@ -2,7 +2,11 @@ using System.Globalization;
 
 namespace RepRumble.Engine.Scripting;
 
-/// <summary>Checks a query against a value; a false expectation fails the script.</summary>
+/// <summary>
+/// Checks a query against a value; a false expectation fails the script. Numbers (and "x,y,z" vectors)
+/// compare as numbers only when both sides are numbers, texts otherwise; NaN holds for no comparison,
+/// and an expectation on something that does not exist never holds.
+/// </summary>
 public sealed class ExpectStep(int line, string query, string argument, string op, string expected) : ScriptStep(line)
 {
     public static readonly string[] Operators = ["==", "!=", "<=", ">=", "<", ">", "contains"];
@@ -13,13 +17,13 @@ public sealed class ExpectStep(int line, string query, string argument, string o
     public override StepResult Tick(ScriptContext context)
     {
         var actual = ScriptQueries.Read(query, argument);
-        if (Holds(actual, op, expected))
+        var q = argument.Length > 0 ? $"{query} {argument}" : query;
+        if (actual == null)
+            context.Fail(Line, $"expected {q} {op} {expected}, but {q} does not exist");
+        else if (Holds(actual, op, expected))
             context.ExpectationsPassed++;
         else
-        {
-            var q = argument.Length > 0 ? $"{query} {argument}" : query;
             context.Fail(Line, $"expected {q} {op} {expected}, actual \"{actual}\"");
-        }
         return StepResult.Instant;
     }
 
@@ -29,6 +33,8 @@ public sealed class ExpectStep(int line, string query, string argument, string o
             return actual.Contains(expected, StringComparison.Ordinal);
         if (TryNumbers(actual, out var a) && TryNumbers(expected, out var e) && a.Length == e.Length)
         {
+            if (Array.Exists(a, double.IsNaN) || Array.Exists(e, double.IsNaN))
+                return false;
             var cmp = CompareNumbers(a, e);
             return op switch
             {

@@ -58,7 +58,10 @@ public static class ScriptParser
             case "wait":
                 Count(args, 1, cmd);
                 if (args[0].EndsWith('s'))
-                    return new WaitSecondsStep(line, Number(args[0][..^1], "seconds"));
+                {
+                    var seconds = Number(args[0][..^1], "seconds");
+                    return seconds >= 0f ? new WaitSecondsStep(line, seconds) : throw new FormatException($"seconds must not be negative, not '{args[0]}'");
+                }
                 return new WaitFramesStep(line, Whole(args[0], "frames"));
             case "tap":
                 Count(args, 2, cmd);
@@ -149,8 +152,9 @@ public static class ScriptParser
             throw new FormatException($"{cmd} takes {n} argument{(n == 1 ? "" : "s")}, got {args.Length}");
     }
 
+    /// <summary>A finite number: NaN or an infinity in a script is a typing slip, never a position or a time.</summary>
     public static float Number(string s, string what) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v)
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
             ? v
             : throw new FormatException($"{what} must be a number, not '{s}'");
 

@@ -64,9 +64,11 @@ public static class AnimatorControllers
         body.AddAnyStateTransition(doubleJump).AddCondition(AnimatorConditionMode.If, 0, "2ndJump").duration = 0.05f;
         EndInAir(doubleJump, land, freeFall);
 
+        // A dash along the ground is no landing: it runs back into the movement; one in the air falls as a jump does.
         var dash = body.AddState(PoseNames.Dash, 0.3f, loop: false);
         body.AddAnyStateTransition(dash).AddCondition(AnimatorConditionMode.If, 0, "Dash").duration = 0.05f;
-        EndInAir(dash, land, freeFall);
+        dash.AddTransition(movement).WithExitTime(1f).AddCondition(AnimatorConditionMode.If, 0, "Grounded").duration = 0.1f;
+        dash.AddTransition(freeFall).WithExitTime(1f).AddCondition(AnimatorConditionMode.IfNot, 0, "Grounded").duration = 0.1f;
 
         // A combo plays once; while the bot still stands the movement starts the next one.
         var win = body.AddState(PoseNames.ComboWin, 1.2f, loop: false);

@@ -45,6 +45,12 @@ public sealed class GameManager : Component
     /// <summary>Taps on the hidden HUD button that open the cheat tab.</summary>
     public int cheatTabUnlockCount = 7;
 
+    /// <summary>
+    /// Total seconds played, counted in double: a frame's sixtieth of a second is below half a float's
+    /// step from about 146 hours on, and a float sum would stop there. Saved as a float each frame.
+    /// </summary>
+    private double _played;
+
     public static ExcelPlayerData data => dataPlayer ?? throw new InvalidOperationException("The level table is not loaded.");
 
     /// <summary>Restores the statics that start off their default; <see cref="GameStatics"/> clears the rest first.</summary>
@@ -78,6 +84,7 @@ public sealed class GameManager : Component
         money = Services.Prefs.GetFloat(PrefKeys.money, PrefKeys.defaultMoney);
         moneyText = money;
         ShowCounter(money);
+        _played = timePlayed;
         timeOff = Services.Prefs.GetString(PrefKeys.offline, "");
         CheckTimeOff();
         if (isVip && PlayerData.powerLevel < levelRequireToEnterVipRoom)
@@ -90,7 +97,8 @@ public sealed class GameManager : Component
     {
         if (unlimitedMoney)
             money = UnlimitedMoney;
-        timePlayed += Time.deltaTime;
+        _played += Time.deltaTime;
+        timePlayed = (float)_played;
         if (levelRequireToEnterVipRoom >= PlayerData.powerLevel)
             ProgressInVIpRoom();
     }
@@ -186,18 +194,27 @@ public sealed class GameManager : Component
     public void CheckTimeOff()
     {
         timeOffline = CurrencyManager.Offline(timeOff);
+        if (timeOffline < 0)
+        {
+            // The clock went back since the last save: nothing was earned, and the count starts afresh.
+            timeOffline = 0;
+            StampTime();
+        }
         if (timeOffline >= timeRequireToTriggerOfflineIncome)
             Invoke(TriggerOfflineUI, 0.5f);
     }
 
     public void TriggerOfflineUI() => UIController.i?.offlineUI?.SetActive(true);
 
-    /// <summary>Saves the current local time and schedules itself again a second later.</summary>
+    /// <summary>Saves the current time and schedules itself again a second later.</summary>
     public void SaveCurrentTimePlayed()
     {
-        Services.Prefs.SetString(PrefKeys.offline, CurrencyManager.Now());
+        StampTime();
         Invoke(SaveCurrentTimePlayed, 1f);
     }
+
+    /// <summary>Saves now as the time the offline count starts from.</summary>
+    public static void StampTime() => Services.Prefs.SetString(PrefKeys.offline, CurrencyManager.Now());
 
     public void ProgressInVIpRoom()
     {
@@ -236,8 +253,7 @@ public sealed class GameManager : Component
     /// <summary>Deletes every saved value and quits: the next start is a fresh install.</summary>
     public void ResetGame()
     {
-        Services.Prefs.DeleteAll();
-        Services.Prefs.Flush();
+        Services.Prefs.EraseAll();
         Application.Quit();
     }
 

@@ -54,6 +54,9 @@ public sealed class UIController : Component
     private Routine? _flying;
     private int _shownPower = -1;
 
+    /// <summary>Whether the walking controls showed when the shop opened: closing it puts back exactly that.</summary>
+    private bool _controlBeforeShop;
+
     protected override void Awake()
     {
         i = this;
@@ -201,6 +204,9 @@ public sealed class UIController : Component
     {
         if (shopRect == null)
             return;
+        // Opened again while it slides out, the controls it hid are still hidden: keep the first answer.
+        if (!shopRect.gameObject.activeSelf)
+            _controlBeforeShop = control != null && control.activeSelf;
         shopRect.gameObject.SetActive(true);
         AnalyticManager.LogEventContent("Shop");
         shopRect.pivot = new Vector2(1f, 0.5f);
@@ -220,7 +226,7 @@ public sealed class UIController : Component
         rect.DOPivot(new Vector2(1f, 0.5f), 0.25f).OnComplete(() =>
         {
             camShop?.SetActive(false);
-            control?.SetActive(true);
+            control?.SetActive(_controlBeforeShop);
             rect.gameObject.SetActive(false);
         });
     }

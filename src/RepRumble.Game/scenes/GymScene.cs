@@ -28,6 +28,7 @@ public static class GymScene
 
     public static void Build(Scene scene)
     {
+        SavedRanges.Check(Services.Prefs);
         var light = new GameObject("Directional Light");
         light.transform.rotation = Mathf.Euler(52, -35, 0);
         light.AddComponent<Light>();

@@ -13,6 +13,7 @@ public static class LoadingScene
 
     public static void Build(Scene scene)
     {
+        SavedRanges.Check(Services.Prefs);
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.AddComponent<Camera>().backgroundColor = Palette.Sky;
 

@@ -53,8 +53,39 @@ public sealed class ScriptTests : IDisposable
     [InlineData("1,2,3", "==", "1,2,4", false)]
     [InlineData("Gym", "!=", "Loading", true)]
     [InlineData("5m ", "==", "5m", false)]
+    [InlineData("NaN", "==", "500", false)]
+    [InlineData("NaN", "!=", "500", false)]
+    [InlineData("500", ">", "NaN", false)]
+    [InlineData("NaN", "==", "NaN", false)]
+    [InlineData("1,NaN,3", "==", "1,2,3", false)]
+    [InlineData("10", ">", "9", true)] // numbers, not texts ("10" sorts before "9")
+    [InlineData("10", ">", "nine", false)]
     public void Expectations_compare_numbers_vectors_and_texts(string actual, string op, string expected, bool holds) =>
         Assert.Equal(holds, ExpectStep.Holds(actual, op, expected));
+
+    [Theory]
+    [InlineData("wait NaNs")]
+    [InlineData("wait -5s")]
+    [InlineData("wait Infinitys")]
+    [InlineData("tap NaN NaN")]
+    [InlineData("tap 10 -Infinity")]
+    [InlineData("joystick NaN 0")]
+    public void Non_numbers_and_negative_waits_are_bad_lines(string line) =>
+        Assert.StartsWith("line 2:", Assert.Single(Assert.Throws<ScriptError>(() => ScriptParser.Parse("wait 1\n" + line)).Problems),
+            StringComparison.Ordinal);
+
+    [Theory]
+    [InlineData("expect text nowhere != anything")]
+    [InlineData("expect text nowhere > \"\"")]
+    [InlineData("expect pos nowhere != 0,0,0")]
+    [InlineData("expect active nowhere == false")]
+    public void An_expectation_on_something_missing_fails_whatever_it_compares(string line)
+    {
+        _host.Load(0, "S", _ => { });
+        var runner = Run(line);
+        Assert.Equal(ScriptState.Failed, runner.State);
+        Assert.EndsWith("nowhere does not exist", runner.Summary, StringComparison.Ordinal);
+    }
 
     [Fact]
     public void A_false_expectation_stops_with_its_line_query_and_actual_value()
