@@ -9,14 +9,14 @@ namespace RepRumble.Game.Scenes.Gym;
 
 /// <summary>
 /// The boss circles of the gym: one per rank at <see cref="GymLayout.BossCircles"/>, each a glowing floor
-/// ring with the boss in its own look standing just beyond it (on the side away from the ring), its level
+/// ring with the boss in its own look standing just beyond it on the ring's side, facing the way players come, its level
 /// high over the circle, and the spot the guidance line leads to.
 /// </summary>
 public static class BossArea
 {
     public const float CircleRadius = 1.3f;
 
-    /// <summary>How far beyond its circle a boss stands, so the player steps into the ring and not into the boss.</summary>
+    /// <summary>How far beyond its circle a boss stands, so the player steps into the circle and not into the boss.</summary>
     public const float BossBehind = 2.7f;
 
     public const float LevelHeight = 3.4f;
@@ -63,7 +63,7 @@ public static class BossArea
         levelTxt.color = Palette.Gold;
         levelTxt.outlineWidth = 0.07f;
 
-        var figure = Figure(zone.transform, id, Behind(at));
+        var figure = Figure(zone.transform, id, FromRing(at));
         WorldBuild.Empty("mark", zone.transform, Vector3.Zero);
 
         var sphere = zone.AddComponent<SphereCollider>();
@@ -79,20 +79,20 @@ public static class BossArea
         return trigger;
     }
 
-    /// <summary>From the circle, the way away from the ring (along +X when the circle is at the ring).</summary>
-    private static Vector3 Behind(Vector3 circle)
+    /// <summary>The way from the ring out to the circle, which players walk the other way (+X when the circle is at the ring).</summary>
+    private static Vector3 FromRing(Vector3 circle)
     {
         var away = circle - GymLayout.BoxingRing;
         away.Y = 0f;
         return away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Vector3.UnitX;
     }
 
-    /// <summary>The boss in its own look and fighting stance, facing its circle, with its name over its head.</summary>
-    private static GameObject Figure(Transform zone, int id, Vector3 away)
+    /// <summary>The boss in its own look and fighting stance between its circle and the ring, facing out over the circle, with its name over its head.</summary>
+    private static GameObject Figure(Transform zone, int id, Vector3 fromRing)
     {
         var go = new GameObject("boss", zone);
-        go.transform.localPosition = away * BossBehind;
-        go.transform.rotation = Mathf.LookRotation(-away);
+        go.transform.localPosition = -fromRing * BossBehind;
+        go.transform.rotation = Mathf.LookRotation(fromRing);
         var anim = go.AddComponent<Animator>();
         anim.runtimeAnimatorController = AnimatorControllers.BossStance();
         var body = go.AddComponent<Humanoid>();
