@@ -8,6 +8,7 @@ var benchmarks = new (string name, string about, Action run)[]
     ("frame", "an empty frame with 1,000 running components: time and allocation per frame", FrameBench.Run),
     ("gym", "the real gym scene headless, standing and lifting: time and allocation per frame", GymBench.Run),
     ("agents", "50 agents with navigation, controllers, animators and a trigger: time and allocation per frame", AgentsBench.Run),
+    ("slap", "the slap arena headless: a duel frame, and a rag-doll physics step while the loser flies", SlapBench.Run),
 };
 
 if (args.Length > 1)

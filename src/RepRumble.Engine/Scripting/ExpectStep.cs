@@ -16,16 +16,27 @@ public sealed class ExpectStep(int line, string query, string argument, string o
 
     public override StepResult Tick(ScriptContext context)
     {
-        var actual = ScriptQueries.Read(query, argument);
-        var q = argument.Length > 0 ? $"{query} {argument}" : query;
-        if (actual == null)
-            context.Fail(Line, $"expected {q} {op} {expected}, but {q} does not exist");
-        else if (Holds(actual, op, expected))
+        if (Check(out var actual))
             context.ExpectationsPassed++;
+        else if (actual == null)
+            context.Fail(Line, $"expected {Condition}, but {this} does not exist");
         else
-            context.Fail(Line, $"expected {q} {op} {expected}, actual \"{actual}\"");
+            context.Fail(Line, $"expected {Condition}, actual \"{actual}\"");
         return StepResult.Instant;
     }
+
+    /// <summary>Reads the query now and compares it; something that does not exist (null) never holds.</summary>
+    internal bool Check(out string? actual)
+    {
+        actual = ScriptQueries.Read(query, argument);
+        return actual != null && Holds(actual, op, expected);
+    }
+
+    /// <summary>The query as the script wrote it.</summary>
+    public override string ToString() => argument.Length > 0 ? $"{query} {argument}" : query;
+
+    /// <summary>The whole condition as the script wrote it.</summary>
+    internal string Condition => $"{this} {op} {expected}";
 
     public static bool Holds(string actual, string op, string expected)
     {

@@ -104,10 +104,25 @@ public static class ScriptParser
                 return new QuitStep(line);
             case "expect":
                 return ParseExpect(content["expect".Length..].Trim(), line);
+            case "until":
+                return ParseUntil(content["until".Length..].Trim(), line);
         }
         if (ScriptCommands.TryGet(cmd, out var factory))
             return factory(args, line);
         throw new FormatException($"unknown command '{cmd}'");
+    }
+
+    /// <summary>"until [SECONDSs] QUERY [ARG] OP VALUE": the seconds, when given, come first.</summary>
+    private static UntilStep ParseUntil(string rest, int line)
+    {
+        var seconds = UntilStep.DefaultSeconds;
+        var first = rest.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (first.Length == 2 && first[0].EndsWith('s') && float.TryParse(first[0][..^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s))
+        {
+            seconds = s;
+            rest = first[1];
+        }
+        return new UntilStep(line, ParseExpect(rest, line), seconds);
     }
 
     private static ExpectStep ParseExpect(string rest, int line)

@@ -3,6 +3,7 @@ using RepRumble.Game.Bosses.UI;
 using RepRumble.Game.Hud.UI;
 using RepRumble.Game.Playtest;
 using RepRumble.Game.Scenes;
+using RepRumble.Game.Slap.UI;
 using RepRumble.Game.Training.UI;
 
 namespace RepRumble.Game.Boot;
@@ -30,6 +31,7 @@ public static class GameBoot
         HudTemplates.Register();
         TrainingTemplates.Register();
         BossTemplates.Register();
+        SlapTemplates.Register();
         SceneManager.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         SceneManager.Register(GymScene.BuildIndex, GymScene.Name, GymScene.Build);
         GameScriptQueries.Register();
@@ -40,5 +42,6 @@ public static class GameBoot
         SkinScriptQueries.Register();
         BossScriptQueries.Register();
         OnlineScriptQueries.Register();
+        SlapScriptQueries.Register();
     }
 }

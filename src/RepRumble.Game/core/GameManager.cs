@@ -171,6 +171,9 @@ public sealed class GameManager : Component
 
     private Vector2 StartPoint(Transform? pos)
     {
+        // A reward shown in a panel flies from the panel's own text.
+        if (pos is RectTransform rt)
+            return rt.canvasPosition;
         if (pos == null || Camera.main == null)
             return Canvas.CanvasSize * 0.5f;
         var screen = Camera.main.WorldToScreenPoint(pos.position + Vector3.UnitY);

@@ -32,6 +32,9 @@ public sealed class UIController : Component
     public GameObject? camShop;
     public GameObject? UIGift;
 
+    /// <summary>The slap match screen.</summary>
+    public GameObject? slapKingUI;
+
     public TimeBooster timeBooster = new();
     public float timeAuto;
     public Image? fillAuto;
@@ -269,7 +272,9 @@ public sealed class UIController : Component
     {
         if (NotiNoAds == null || MainUI == null)
             return;
-        var noti = GameObject.Instantiate(NotiNoAds, MainUI);
+        // While a fight hides the HUD, the message shows over the fight in the notification layer.
+        var parent = MainUI.gameObject.activeInHierarchy || notiHolder == null ? MainUI : notiHolder;
+        var noti = GameObject.Instantiate(NotiNoAds, parent);
         var label = noti.GetComponentInChildren<Text>();
         if (label != null)
         {

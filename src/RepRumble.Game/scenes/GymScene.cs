@@ -69,6 +69,7 @@ public static class GymScene
             TutorialHints.Build(ui.control.transform, tutorial);
         RingMarker.Build(null);
         BossArea.Build();
+        SlapCorner.Build(ui);
     }
 
     /// <summary>The player's view: a third-person camera orbiting the character's camera target.</summary>

@@ -164,4 +164,26 @@ public sealed class ScriptTests : IDisposable
         Assert.Equal(ScriptState.Failed, runner.State);
         Assert.Contains("line 1: click nowhere", runner.Summary, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Until_waits_for_its_condition_and_hands_the_same_frame_to_the_next_step()
+    {
+        _host.Load(0, "S", _ => { });
+        var start = Time.frameCount;
+        ScriptQueries.Register("test.frame", () => (Time.frameCount - start).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var runner = Run("until test.frame >= 20\nexpect test.frame == 20\nwait 1\nexpect test.frame == 21\n");
+        Assert.Equal(ScriptState.Succeeded, runner.State);
+        Assert.Equal(3, runner.Context.ExpectationsPassed);
+    }
+
+    [Theory]
+    [InlineData("until 0.5s scene == never\n", "line 1: until scene == never: not within 0.5 s, last \"S\"")]
+    [InlineData("until scene == never\n", "line 1: until scene == never: not within 30 s, last \"S\"")]
+    public void Until_fails_with_its_condition_when_the_time_runs_out(string script, string summary)
+    {
+        _host.Load(0, "S", _ => { });
+        var runner = Run(script, maxFrames: 2000);
+        Assert.Equal(ScriptState.Failed, runner.State);
+        Assert.Equal(summary, runner.Summary);
+    }
 }
