@@ -14,11 +14,11 @@ public static class BossScriptQueries
         ScriptQueries.Register("ko", () => ScriptQueries.Format(ShowKO.shown != null));
     }
 
-    private static string Visible(string argument)
+    private static string? Visible(string argument)
     {
         if (!int.TryParse(argument, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
-            return "(missing)";
+            return null;
         var trigger = BossStage.i?.positionBoss.FirstOrDefault(t => t.idBoss == id);
-        return trigger?.circle == null ? "(missing)" : ScriptQueries.Format(trigger.circle.activeSelf);
+        return trigger?.circle == null ? null : ScriptQueries.Format(trigger.circle.activeSelf);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RepRumble.Engine;
+using RepRumble.Engine.Scripting;
 using RepRumble.Game.Content;
 
 namespace RepRumble.Game.Tests.Bosses;
@@ -39,6 +40,15 @@ public sealed class BossCircleTests : IDisposable
             var on = shown.Contains(trigger.idBoss);
             Assert.Equal((on, on, on), (trigger.sphere!.enabled, trigger.figure!.activeSelf, trigger.levelTxt!.gameObject.activeSelf));
         }
+    }
+
+    [Fact]
+    public void Scripts_read_which_circles_are_there_and_nothing_for_a_boss_the_gym_has_not()
+    {
+        Gym(5);
+        Assert.Equal(["true", "true", "false", null, null],
+            new[] { "5", "4", "3", "10", "x" }.Select(id => ScriptQueries.Read("boss.visible", id)));
+        Assert.Equal(("none", "false"), (ScriptQueries.Read("camShake", ""), ScriptQueries.Read("ko", "")));
     }
 
     [Fact]
