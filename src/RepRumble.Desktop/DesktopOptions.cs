@@ -26,7 +26,7 @@ public sealed class DesktopOptions
           --bench                run the built-in rendering benchmark and print frame times
           --showcase             show the five body forms and the boss looks side by side
           --wardrobe SLOT:ID     one clothing item (e.g. shirt:3) on the five body forms, front and back
-          --measure              print the median and 99th-percentile frame time of the run at exit
+          --measure              print the median, 99th-percentile and longest frame time at exit
           --selfcheck            check that the world lands where the camera maths says, then exit
           --dev                  developer keys: H free camera (W A S D Q E, shift, right mouse), A/S/D time scale,
                                  keypad 1/2/3 create, fill, delete the leaderboard's test accounts

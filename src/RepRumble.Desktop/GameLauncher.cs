@@ -112,7 +112,7 @@ public static class GameLauncher
         if (host.Timing is { } t)
         {
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"frames: median {t.Percentile(0.5):F2} ms, p99 {t.Percentile(0.99):F2} ms over {t.Count} frames"));
+                $"frames: median {t.Percentile(0.5):F2} ms, p99 {t.Percentile(0.99):F2} ms, max {t.Percentile(1):F2} ms over {t.Count} frames"));
         }
         if (runner == null)
             return 0;
