@@ -34,6 +34,7 @@ public static class GameBoot
         SlapTemplates.Register();
         SceneManager.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         SceneManager.Register(GymScene.BuildIndex, GymScene.Name, GymScene.Build);
+        SceneManager.Register(PracticeRing.BuildIndex, PracticeRing.Name, PracticeRing.Build);
         GameScriptQueries.Register();
         TrainingScriptQueries.Register();
         BodyScriptQueries.Register();
@@ -43,5 +44,6 @@ public static class GameBoot
         BossScriptQueries.Register();
         OnlineScriptQueries.Register();
         SlapScriptQueries.Register();
+        FightScriptQueries.Register();
     }
 }
