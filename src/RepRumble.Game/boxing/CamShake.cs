@@ -68,7 +68,7 @@ public sealed class CamShake : Component
     /// <summary>A guard break (<paramref name="isEnd"/> false) or a knock-out, which also shows the KO banner.</summary>
     public static void SuperShake(bool isEnd) => i?.ShakeHeavy(isEnd);
 
-    private void ShakeLight()
+    public void ShakeLight()
     {
         SetGains(LightGain);
         Time.timeScale = LightTimeScale;
@@ -76,7 +76,7 @@ public sealed class CamShake : Component
         Invoke(_stop!, LightSeconds);
     }
 
-    private void ShakeHeavy(bool isEnd)
+    public void ShakeHeavy(bool isEnd)
     {
         if (isEnd)
             Invoke(_showKo!, KoDelay);
