@@ -9,7 +9,7 @@ namespace RepRumble.Game.Scenes.Gym;
 
 /// <summary>
 /// The boss circles of the gym: one per rank at <see cref="GymLayout.BossCircles"/>, each a glowing floor
-/// ring with the boss in its own look standing just beyond it on the ring's side, facing the way players come, its level
+/// ring with the boss in its own look standing just beyond it as seen from the entrance, facing the players who walk up, its level
 /// high over the circle, and the spot the guidance line leads to.
 /// </summary>
 public static class BossArea
@@ -19,7 +19,7 @@ public static class BossArea
     /// <summary>How far beyond its circle a boss stands, so the player steps into the circle and not into the boss.</summary>
     public const float BossBehind = 2.7f;
 
-    public const float LevelHeight = 3.4f;
+    public const float LevelHeight = 4.5f;
 
     public static readonly Color Accent = Color.FromHex("#E53935");
 
@@ -63,7 +63,7 @@ public static class BossArea
         levelTxt.color = Palette.Gold;
         levelTxt.outlineWidth = 0.07f;
 
-        var figure = Figure(zone.transform, id, FromRing(at));
+        var figure = Figure(zone.transform, id, FromEntrance(at));
         WorldBuild.Empty("mark", zone.transform, Vector3.Zero);
 
         var sphere = zone.AddComponent<SphereCollider>();
@@ -79,20 +79,20 @@ public static class BossArea
         return trigger;
     }
 
-    /// <summary>The way from the ring out to the circle, which players walk the other way (+X when the circle is at the ring).</summary>
-    private static Vector3 FromRing(Vector3 circle)
+    /// <summary>The way players walk from the entrance up to the circle (+Z when the circle is at the spawn).</summary>
+    private static Vector3 FromEntrance(Vector3 circle)
     {
-        var away = circle - GymLayout.BoxingRing;
+        var away = circle - GymLayout.Spawn;
         away.Y = 0f;
-        return away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Vector3.UnitX;
+        return away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Vector3.UnitZ;
     }
 
-    /// <summary>The boss in its own look and fighting stance between its circle and the ring, facing out over the circle, with its name over its head.</summary>
-    private static GameObject Figure(Transform zone, int id, Vector3 fromRing)
+    /// <summary>The boss in its own look and fighting stance beyond its circle, facing back over it, with its name over its head.</summary>
+    private static GameObject Figure(Transform zone, int id, Vector3 walk)
     {
         var go = new GameObject("boss", zone);
-        go.transform.localPosition = -fromRing * BossBehind;
-        go.transform.rotation = Mathf.LookRotation(fromRing);
+        go.transform.localPosition = walk * BossBehind;
+        go.transform.rotation = Mathf.LookRotation(-walk);
         var anim = go.AddComponent<Animator>();
         anim.runtimeAnimatorController = AnimatorControllers.BossStance();
         var body = go.AddComponent<Humanoid>();
