@@ -16,8 +16,8 @@ public static class KoBannerBuilder
         band.raycastTarget = false;
         Ui.Panel("edge", band.transform, Ui.TopCenter, new Vector2(0, -14), new Vector2(860, 16), Color.white.WithAlpha(0.35f), 8).raycastTarget = false;
         var show = banner.gameObject.AddComponent<ShowKO>();
-        show.K = Letter(banner, "K", -170);
-        show.O = Letter(banner, "O", 170);
+        show.K = Letter(banner, "K", -125);
+        show.O = Letter(banner, "O", 125);
         banner.gameObject.SetActive(false);
         return show;
     }
