@@ -9,9 +9,10 @@ namespace RepRumble.Bench;
 /// would: it walks in, throws a combo while its stamina allows, raises the guard a human's reaction
 /// time after the opponent starts swinging (so the first blow of a combo lands, and now and then it is
 /// caught out altogether), hits a broken or reeling opponent, and steps back out of reach to get its
-/// breath back when stamina runs low. Its lapses are drawn from the seeded random source.
+/// breath back when stamina runs low. Its lapses are drawn from the seeded random source. Without
+/// <c>guards</c> it is a button masher: it walks in and punches whenever it can, never guarding or resting.
 /// </summary>
-internal sealed class BoxerPolicy(HeadlessHost host, PlayerCombat me, EnemyCombat foe)
+internal sealed class BoxerPolicy(HeadlessHost host, PlayerCombat me, EnemyCombat foe, bool guards = true)
 {
     /// <summary>How long a player takes to see a swing coming and block it: 0.3 to 0.45 s (a thumb on a touch screen).</summary>
     public const int MinReactionFrames = 18;
@@ -45,13 +46,13 @@ internal sealed class BoxerPolicy(HeadlessHost host, PlayerCombat me, EnemyComba
         {
             _swingSince = -1;
         }
-        var seen = _swingSince >= 0 && _frame - _swingSince >= _reaction;
+        var seen = guards && _swingSince >= 0 && _frame - _swingSince >= _reaction;
         var d = Vector3.Distance(me.transform.position, foe.transform.position);
         var stamina = me.stat.currentStamina / me.stat.stamina;
         var open = foe.isBreak || foe.State == FighterState.hit;
 
         // Out of breath: back off until three quarters full, unless the opponent is open.
-        if (stamina < 0.2f)
+        if (stamina < 0.2f && guards)
             _resting = true;
         else if (stamina > 0.75f)
             _resting = false;

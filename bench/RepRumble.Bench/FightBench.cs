@@ -9,7 +9,8 @@ namespace RepRumble.Bench;
 
 /// <summary>
 /// The fight simulator: the scripted <see cref="BoxerPolicy"/> against the opponent's AI in the practice
-/// ring, headless, N fights per level gap, each fight with its own seed. Prints the win rate, the fight
+/// ring, headless, N fights per level gap, each fight with its own seed, once as a competent player and
+/// once as a button masher. Prints the win rate, the fight
 /// length (from the bell to the knock-out), the clean blows each side landed and the guards each broke
 /// on average, and the milliseconds of logic per frame (the whole headless frame: both fighters, their
 /// bodies, bars and effects).
@@ -28,20 +29,29 @@ internal static class FightBench
         var level = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20;
         var gaps = args.Length > 2 ? args[2..].Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToArray() : [-40, -20, 0, 20, 40, 60];
         Console.WriteLine($"{fights} fights per gap, the player at level {level}, the opponent at level × (1 + gap)");
+        foreach (var guards in new[] { true, false })
+        {
+            Console.WriteLine(guards ? "the competent player (guards, rests, punishes):" : "the button masher (walks in and punches, never guards):");
+            Table(fights, level, gaps, guards);
+        }
+    }
+
+    private static void Table(int fights, int level, int[] gaps, bool guards)
+    {
         Console.WriteLine("  gap   win rate   length: mean   min    max   clean blows: player  opponent   guards broken: player  opponent   logic ms/frame: mean  p99");
         foreach (var gap in gaps)
         {
             var outcomes = new List<Outcome>();
             var frameMs = new List<double>();
             for (var n = 0; n < fights; n++)
-                outcomes.Add(Fight(level, 1f + gap / 100f, 1000 + n, frameMs));
+                outcomes.Add(Fight(level, 1f + gap / 100f, 1000 + n, guards, frameMs));
             frameMs.Sort();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{gap,+4} %   {100.0 * outcomes.Count(o => o.won) / fights,5:F0} %   {outcomes.Average(o => o.seconds),9:F1} s {outcomes.Min(o => o.seconds),5:F1} {outcomes.Max(o => o.seconds),6:F1}   {outcomes.Average(o => o.playerBlows),14:F1} {outcomes.Average(o => o.opponentBlows),9:F1}   {outcomes.Average(o => o.playerBreaks),17:F2} {outcomes.Average(o => o.opponentBreaks),9:F2}   {frameMs.Average(),16:F3} {frameMs[(int)(frameMs.Count * 0.99)],5:F3}"));
         }
     }
 
-    private static Outcome Fight(int level, float scale, int seed, List<double> frameMs)
+    private static Outcome Fight(int level, float scale, int seed, bool guards, List<double> frameMs)
     {
         using var host = new HeadlessHost(540, 960, seed: seed);
         GameBoot.Install(GameServices.None);
@@ -55,7 +65,7 @@ internal static class FightBench
         var me = GameObject.FindObjectOfType<PlayerCombat>()!;
         var foe = GameObject.FindObjectOfType<EnemyCombat>()!;
         var flow = GameObject.FindObjectOfType<PracticeFlow>()!;
-        var policy = new BoxerPolicy(host, me, foe);
+        var policy = new BoxerPolicy(host, me, foe, guards);
         var watch = new Stopwatch();
         float? bell = null;
         float myHealth = me.stat.currentHeath, foeHealth = foe.stat.currentHeath;

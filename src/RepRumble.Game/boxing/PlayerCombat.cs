@@ -53,7 +53,7 @@ public sealed class PlayerCombat : Fighter
 
     protected override Transform? RightHand => body?.skin?.rightHandHolder;
 
-    protected override Transform? HeadTop => body?.body?.GetComponent<Engine.Character.Humanoid>()?.headTop;
+    protected override Transform? HeadTop => body?.skin?.topHeadHolder;
 
     protected override bool PunchCostsStamina => !Cheat(gm => gm.unlimitedStamina);
 

@@ -21,6 +21,7 @@ public sealed class FightScriptTests : IDisposable
             expect fight.state.player == idle
             expect fight.state.enemy == idle
             expect fight.combo == 0
+            expect fight.distance < 1.7
             punch
             expect fight.state.player == attacking
             expect fight.combo == 1
