@@ -132,6 +132,14 @@ public static class AnimatorControllers
         return c;
     }
 
+    /// <summary>A boss waiting on its circle: the fighting stance, bouncing.</summary>
+    public static AnimatorController BossStance()
+    {
+        var c = new AnimatorController("BossStance");
+        c.baseLayer.AddState(PoseNames.IdleCombat, 0.9f);
+        return c;
+    }
+
     /// <summary>
     /// A slap duellist's: ready to slap ("Idle"), braced for the other's slap ("WaitForGetSlapped01"),
     /// the three normal and four mega slaps picked by "IDNormalSlap" and "IDMegaSlap" (mega ids 4..7

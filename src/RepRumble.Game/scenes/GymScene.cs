@@ -74,6 +74,7 @@ public static class GymScene
         if (ui.control != null)
             TutorialHints.Build(ui.control.transform, tutorial);
         RingMarker.Build(null);
+        BossArea.Build();
         SlapCorner.Build(ui);
         BoxingCorner.Build(gm, ui, hall);
     }
