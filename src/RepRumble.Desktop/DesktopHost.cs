@@ -52,6 +52,18 @@ public sealed class DesktopHost
     /// <summary>Frames run so far.</summary>
     public int FrameCount { get; private set; }
 
+    /// <summary>What ended the run early (a screenshot that could not be written), or null.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>The run's exit code: 2 with the failure printed when the run ended on one, else <paramref name="code"/>.</summary>
+    public int Finish(int code)
+    {
+        if (Failure == null)
+            return code;
+        Console.Error.WriteLine($"RepRumble: {Failure}");
+        return 2;
+    }
+
     /// <summary>Writes a PNG of the frame being drawn now (the next one when asked between frames), directory included.</summary>
     public void RequestScreenshot(string path) => _screenshotRequest = Path.GetFullPath(path);
 
@@ -71,11 +83,11 @@ public sealed class DesktopHost
             Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             boot();
             Loop();
-            if (_options.ScreenshotPath != null)
+            if (_options.ScreenshotPath != null && Failure == null)
             {
                 // The last frame was already shown; draw it once more to capture it.
                 _screenshotRequest = _options.ScreenshotPath;
-                Render();
+                _ = Render(out _);
             }
             EngineLoop.Shutdown();
         }
@@ -92,6 +104,7 @@ public sealed class DesktopHost
         var input = new DeviceInput();
         _clock.Start();
         var last = _clock.Elapsed.TotalSeconds;
+        var afterCapture = false;
         while (!Raylib.WindowShouldClose() && !Application.quitRequested)
         {
             ApplyFrameCap();
@@ -107,10 +120,13 @@ public sealed class DesktopHost
                 break;
             EngineLoop.Frame(delta);
             var logicEnd = Stopwatch.GetTimestamp();
-            var presentStart = Render();
+            // A frame that writes a screenshot waits for its pixels and encodes a PNG, and the pipeline it
+            // drained stalls the frame after it: neither is the game's work.
+            var captured = Render(out var presentStart);
             var end = Stopwatch.GetTimestamp();
             FrameCount++;
-            var counts = TimesFrame == null || TimesFrame();
+            var counts = !captured && !afterCapture && (TimesFrame == null || TimesFrame());
+            afterCapture = captured;
             if (counts)
                 LongestFrameMs = Math.Max(LongestFrameMs, Stopwatch.GetElapsedTime(frameStart, end).TotalMilliseconds);
             if (Timing != null && counts)
@@ -122,13 +138,13 @@ public sealed class DesktopHost
                     Stopwatch.GetElapsedTime(logicEnd, presentStart).TotalMilliseconds - lighting,
                     Stopwatch.GetElapsedTime(presentStart, end).TotalMilliseconds));
             }
-            if (FrameCount >= _options.Frames || Timing is { Done: true })
+            if (FrameCount >= _options.Frames || Timing is { Done: true } || Failure != null)
                 break;
         }
     }
 
-    /// <summary>Draws and shows a frame; returns the timestamp at which presenting began.</summary>
-    private long Render()
+    /// <summary>Draws and shows one frame; true when it also wrote a screenshot. <paramref name="presentStart"/> is when presenting began.</summary>
+    private bool Render(out long presentStart)
     {
         Raylib.BeginDrawing();
         _ui!.Budget.BeginFrame();
@@ -138,15 +154,16 @@ public sealed class DesktopHost
         _world!.Studio.PaintPending();
         _world.Draw(w, h);
         _ui!.Draw(w, h);
-        if (_screenshotRequest != null)
+        var captured = _screenshotRequest != null;
+        if (captured)
         {
-            FrameCapture.Save(_screenshotRequest);
+            Failure ??= FrameCapture.Save(_screenshotRequest!);
             _screenshotRequest = null;
         }
         FrameDrawn?.Invoke();
-        var present = Stopwatch.GetTimestamp();
+        presentStart = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
-        return present;
+        return captured;
     }
 
     /// <summary>The user's --fps wins; otherwise the game's target frame rate; --fast draws uncapped.</summary>

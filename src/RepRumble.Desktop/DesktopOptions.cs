@@ -26,6 +26,7 @@ public sealed class DesktopOptions
           --bench [N]            run the built-in rendering benchmark with N characters (default 10) and print frame times
           --bench-distance M     the benchmark camera's distance from the crowd's centre in metres (default 22)
           --showcase             show the five body forms and the boss looks side by side
+          --ring SCALE           the practice ring: fight after fight against the saved levels times SCALE
           --wardrobe SLOT:ID     one clothing item (e.g. shirt:3) on the five body forms, front and back
           --measure              print the median, 99th-percentile and longest frame after the loading scene at exit
           --selfcheck            check that the world lands where the camera maths says, then exit
@@ -40,6 +41,9 @@ public sealed class DesktopOptions
     public int Width { get; internal set; } = 540;
 
     public int Height { get; internal set; } = 960;
+
+    /// <summary>The window size came from --size: it must then fit on the screen as asked.</summary>
+    public bool SizeGiven { get; internal set; }
 
     /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
     public int? Frames { get; internal set; }
@@ -77,6 +81,8 @@ public sealed class DesktopOptions
 
     public bool Showcase { get; internal set; }
 
+    /// <summary>The practice ring's opponent as a share of the saved levels; null opens the game as usual.</summary>
+    public float? Ring { get; internal set; }
     /// <summary>The clothing item the wardrobe line-up shows; null runs the game.</summary>
     public WardrobePick? Wardrobe { get; internal set; }
 
@@ -99,10 +105,11 @@ public sealed class DesktopOptions
             switch (name)
             {
                 case "--data-dir":
-                    o.DataDir = Value(args, ref i);
+                    o.DataDir = CheckPath(name, Value(args, ref i));
                     break;
                 case "--size":
                     (o.Width, o.Height) = ParseSize(Value(args, ref i));
+                    o.SizeGiven = true;
                     break;
                 case "--frames":
                     o.Frames = ParseInt(name, Value(args, ref i), 1);
@@ -159,6 +166,9 @@ public sealed class DesktopOptions
                 case "--showcase":
                     o.Showcase = true;
                     break;
+                case "--ring":
+                    o.Ring = ParseScale(Value(args, ref i));
+                    break;
                 case "--wardrobe":
                     o.Wardrobe = WardrobePick.Parse(Value(args, ref i));
                     break;
@@ -197,8 +207,17 @@ public sealed class DesktopOptions
 
     private static double ParseSeconds(string text)
     {
-        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v) || Math.Abs(v) >= TimeSpan.MaxValue.TotalSeconds)
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v))
             throw new OptionException($"--clock-offset: '{text}' is not a number of seconds");
+        if (Math.Abs(v) >= TimeSpan.MaxValue.TotalSeconds || !SystemClock.Fits(TimeSpan.FromSeconds(v), SystemClock.RealUtcNow))
+            throw new OptionException($"--clock-offset: '{text}' moves the clock outside the years 1 to 9999");
+        return v;
+    }
+
+    private static float ParseScale(string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v >= 0.1f && v <= 10f))
+            throw new OptionException($"--ring: '{text}' is not a share between 0.1 and 10");
         return v;
     }
 
@@ -216,12 +235,10 @@ public sealed class DesktopOptions
         return v;
     }
 
-    private static string FullPath(string name, string text)
-    {
-        if (text.Length == 0 || text.Contains('\0', StringComparison.Ordinal))
-            throw new OptionException($"{name}: '{text}' is not a path");
-        return Path.GetFullPath(text);
-    }
+    private static string FullPath(string name, string text) => Path.GetFullPath(CheckPath(name, text));
+
+    private static string CheckPath(string name, string text) =>
+        text.Length == 0 || text.Contains('\0', StringComparison.Ordinal) ? throw new OptionException($"{name}: '{text}' is not a path") : text;
 
     /// <summary>An absolute http or https address, with the "/" at the end that relative routes need.</summary>
     private static Uri ParseAddress(string text)

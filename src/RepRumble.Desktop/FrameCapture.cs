@@ -9,22 +9,48 @@ namespace RepRumble.Desktop;
 /// </summary>
 internal static class FrameCapture
 {
-    public static void Save(string path)
+    /// <summary>Writes the PNG; returns why it could not, or null.</summary>
+    public static string? Save(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir))
-            Directory.CreateDirectory(dir);
+        if (Unwritable(full) is { } problem)
+            return problem;
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(image, full))
-                throw new IOException($"Could not write the screenshot {full}.");
+            return Raylib.ExportImage(image, full) ? null : $"could not write the screenshot {full}";
         }
         finally
         {
             Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>
+    /// Why a screenshot could not be written at <paramref name="path"/> (its folder is made on the way), or
+    /// null; asked before a run, so a long script does not fail only at its last frame.
+    /// </summary>
+    public static string? Unwritable(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Directory.Exists(full))
+                return $"cannot write the screenshot {full}: it is a folder";
+            if (Path.GetDirectoryName(full) is { Length: > 0 } dir)
+                Directory.CreateDirectory(dir);
+            var existed = File.Exists(full);
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write))
+            {
+            }
+            if (!existed)
+                File.Delete(full);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"cannot write the screenshot {path}: {e.Message}";
         }
     }
 }

@@ -13,12 +13,11 @@ namespace RepRumble.Desktop;
 
 /// <summary>
 /// Runs the game in the window: the saved progress, the services (analytics, house ads, consent,
-/// audio, the leaderboard service), scripted play, and the exit code (2 for a script that cannot run, 3 for a false expectation).
+/// audio, the leaderboard service), scripted play, and the exit code (2 for a script that cannot run,
+/// 3 for a false expectation, 4 for a data folder another window holds or that cannot be read).
 /// </summary>
 public static class GameLauncher
 {
-    private const string InstallIdKey = "installId";
-
     private sealed class ScriptHost(DesktopHost host) : IScriptHost
     {
         public float Fps => Raylib.GetFPS();
@@ -39,18 +38,35 @@ public static class GameLauncher
             return 2;
         }
 
-        // First, so the embedded service comes up while the window opens and the game loads.
+        // Before anything reads or writes the folder: a second window on it changes nothing.
+        using var folder = DataFolderLock.Take(options.DataDir, out var busy);
+        if (folder == null)
+        {
+            Console.Error.WriteLine($"RepRumble: {busy}");
+            return 4;
+        }
+        PrefStore prefs;
+        try
+        {
+            prefs = PrefStore.Open(options.DataDir);
+        }
+        catch (PrefStoreException e)
+        {
+            Console.Error.WriteLine($"RepRumble: {e.Message}");
+            return 4;
+        }
+        using var closing = prefs;
+        // Before the window, so the embedded service comes up while the window opens and the game loads.
         using var leaderboardHost = options.Online == null ? EmbeddedLeaderboard.Start(options.DataDir) : null;
         using var leaderboard = leaderboardHost != null
             ? new HttpLeaderboardService(leaderboardHost.Address, TestAccountPassword.ReadOrCreate(options.DataDir), leaderboardHost.CreatesDatabase)
             : new HttpLeaderboardService(Task.FromResult(options.Online!), TestAccountPassword.Read(options.DataDir), createsDatabase: false);
-        using var prefs = PrefStore.Open(options.DataDir);
         Services.Prefs = prefs;
         GameBoot.Install(new GameServices
         {
             AdNetwork = new HouseAdNetwork(ads),
             Consent = new HouseConsent(options.Consent),
-            AnalyticsSink = options.Analytics ? new EventLogSink(options.DataDir, InstallId(prefs)) : null,
+            AnalyticsSink = options.Analytics ? new EventLogSink(options.DataDir) : null,
             Leaderboard = leaderboard,
             DeveloperTools = options.Dev,
         });
@@ -63,6 +79,8 @@ public static class GameLauncher
         ScriptQueries.Register("fps", () => ScriptQueries.Format(Raylib.GetFPS()));
         // The longest frame after the loading screen: a first session's script checks that nothing stalled.
         ScriptQueries.Register("maxFrameMs", () => ScriptQueries.Format(host.LongestFrameMs));
+        if (options.Ring is { } scale)
+            PracticeRing.opponentScale = scale;
         IReadOnlyList<ScriptStep>? steps = null;
         try
         {
@@ -80,6 +98,14 @@ public static class GameLauncher
             Console.Error.WriteLine($"RepRumble: {e.Message}");
             return 2;
         }
+        foreach (var shot in steps?.OfType<ScreenshotStep>() ?? [])
+        {
+            if (FrameCapture.Unwritable(shot.Path) is { } problem)
+            {
+                Console.Error.WriteLine($"line {shot.Line}: screenshot: {problem}");
+                return 2;
+            }
+        }
         using var audio = RaylibAudioBackend.TryCreate();
         AudioSystem.Backend = audio;
 
@@ -89,7 +115,9 @@ public static class GameLauncher
             host.ScriptDriver = () =>
                 runner.BeforeFrame(options.Fast ? DesktopHost.FastStep : Math.Max(Raylib.GetFrameTime(), 1e-4f)) != ScriptState.Running;
         }
-        host.Run(() => SceneManager.LoadSceneNow(GameBoot.FirstScene));
+        host.Run(() => SceneManager.LoadSceneNow(options.Ring == null ? GameBoot.FirstScene : PracticeRing.BuildIndex));
+        if (host.Failure != null)
+            return host.Finish(2);
         if (host.Timing is { } t)
         {
             Console.WriteLine(t.Summary("frames"));
@@ -110,17 +138,5 @@ public static class GameLauncher
         }
         Console.WriteLine(summary);
         return 0;
-    }
-
-    /// <summary>A random id per installation, so event logs can be told apart without anything personal.</summary>
-    private static string InstallId(PrefStore prefs)
-    {
-        var id = prefs.GetString(InstallIdKey, "");
-        if (id.Length == 0)
-        {
-            id = Guid.NewGuid().ToString("N");
-            prefs.SetString(InstallIdKey, id);
-        }
-        return id;
     }
 }

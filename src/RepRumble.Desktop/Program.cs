@@ -3,7 +3,11 @@ using RepRumble.Engine;
 
 namespace RepRumble.Desktop;
 
-/// <summary>The program users run: parses the options, opens the window and boots the scenes.</summary>
+/// <summary>
+/// The program users run: parses the options, opens the window and boots the scenes. Exit codes: 0
+/// done, 1 no display to open the window on, 2 a command line or script that cannot run, 3 a false
+/// expectation, 4 a data folder the game cannot use (in use by another window, unreadable).
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -28,6 +32,16 @@ public static class Program
         }
         // The real machine, before anything reads the time (the preference file's dates among them).
         Services.Clock = new SystemClock(options.ClockOffset);
+        if (options.ScreenshotPath != null && FrameCapture.Unwritable(options.ScreenshotPath) is { } shot)
+        {
+            Console.Error.WriteLine($"RepRumble: --screenshot: {shot}");
+            return 2;
+        }
+        if (DisplayProbe.Check(options, Environment.GetEnvironmentVariable("DISPLAY")) is var (code, message))
+        {
+            Console.Error.WriteLine($"RepRumble: {message}");
+            return code;
+        }
         Services.Device = new SystemDevice();
         var seed = options.Seed ?? unchecked((int)Services.Clock.Now.Ticks);
         RandomSource.Reseed(seed);

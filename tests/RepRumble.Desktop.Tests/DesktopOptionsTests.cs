@@ -10,8 +10,8 @@ public sealed partial class DesktopOptionsTests
     {
         { [], "" },
         { ["--data-dir", "saves/run1"], "DataDir=saves/run1" },
-        { ["--size", "720x1280"], "Width=720 Height=1280" },
-        { ["--size", "64X64"], "Width=64 Height=64" },
+        { ["--size", "720x1280"], "Width=720 Height=1280 SizeGiven=True" },
+        { ["--size", "64X64"], "Width=64 Height=64 SizeGiven=True" },
         { ["--frames", "1"], "Frames=1" },
         { ["--screenshot", "shots/end.png"], "ScreenshotPath=<cwd>/shots/end.png" },
         { ["--script", "/tmp/a.play"], "ScriptPath=/tmp/a.play" },
@@ -34,6 +34,8 @@ public sealed partial class DesktopOptionsTests
         { ["--analytics", "on"], "" },
         { ["--selfcheck"], "SelfCheck=True" },
         { ["--showcase"], "Showcase=True" },
+        { ["--ring", "1.2"], "Ring=1.2" },
+        { ["--ring", "0.1"], "Ring=0.1" },
         { ["--wardrobe", "shirt:3"], "Wardrobe=shirt:3" },
         { ["--wardrobe", "full:0"], "Wardrobe=full:0" },
         { ["--measure"], "Measure=True" },
@@ -70,6 +72,10 @@ public sealed partial class DesktopOptionsTests
         { ["--bench-distance", "0"], "--bench-distance: '0' is not a distance in metres above 0" },
         { ["--bench-distance", "far"], "--bench-distance: 'far' is not a distance in metres above 0" },
         { ["--bench-distance", "Infinity"], "--bench-distance: 'Infinity' is not a distance in metres above 0" },
+        { ["--ring"], "--ring needs a value" },
+        { ["--ring", "0"], "--ring: '0' is not a share between 0.1 and 10" },
+        { ["--ring", "strong"], "--ring: 'strong' is not a share between 0.1 and 10" },
+        { ["--ring", "NaN"], "--ring: 'NaN' is not a share between 0.1 and 10" },
         { ["--wardrobe"], "--wardrobe needs a value" },
         { ["--wardrobe", "shirt:999"], "--wardrobe: 'shirt:999' is not SLOT:ID of a clothing item (hair, shirt, trouser, full or shoe)" },
         { ["--wardrobe", "cape:1"], "--wardrobe: 'cape:1' is not SLOT:ID of a clothing item (hair, shirt, trouser, full or shoe)" },
@@ -100,7 +106,8 @@ public sealed partial class DesktopOptionsTests
         { ["--clock-offset", "soon"], "--clock-offset: 'soon' is not a number of seconds" },
         { ["--clock-offset", "NaN"], "--clock-offset: 'NaN' is not a number of seconds" },
         { ["--clock-offset", "Infinity"], "--clock-offset: 'Infinity' is not a number of seconds" },
-        { ["--clock-offset", "1e300"], "--clock-offset: '1e300' is not a number of seconds" },
+        { ["--clock-offset", "1e300"], "--clock-offset: '1e300' moves the clock outside the years 1 to 9999" },
+        { ["--clock-offset", "1e20"], "--clock-offset: '1e20' moves the clock outside the years 1 to 9999" },
         { ["--clock-offset", "7200,5"], "--clock-offset: '7200,5' is not a number of seconds" },
         { ["--clock-offset", ""], "--clock-offset: '' is not a number of seconds" },
         { ["--seed", "1.5"], "--seed: '1.5' is not a whole number" },
@@ -119,6 +126,8 @@ public sealed partial class DesktopOptionsTests
         { ["--online", "http://me:secret@boards.example.org/"], "--online: 'http://me:secret@boards.example.org/' is not an http or https address" },
         { ["--online", ""], "--online: '' is not an http or https address" },
         { ["--screenshot", ""], "--screenshot: '' is not a path" },
+        { ["--data-dir", ""], "--data-dir: '' is not a path" },
+        { ["--data-dir", "a\0b"], "--data-dir: 'a\0b' is not a path" },
         { ["--script", ""], "--script: '' is not a path" },
         { ["--script", "a\0b"], "--script: 'a\0b' is not a path" },
     };
@@ -168,6 +177,15 @@ public sealed partial class DesktopOptionsTests
         }
         Assert.Equal(result, Read());
     }
+
+    [Theory]
+    [InlineData(7200, true)]
+    [InlineData(-6e10, true)] // about 1900 years back: still a date the clock can tell
+    [InlineData(2.3e11, true)]
+    [InlineData(9e11, false)] // a time span holds it, the calendar does not
+    [InlineData(-6.4e10, false)]
+    public void A_clock_offset_must_keep_the_clock_inside_its_calendar(double seconds, bool fits) =>
+        Assert.Equal(fits, SystemClock.Fits(TimeSpan.FromSeconds(seconds), new DateTime(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc)));
 
     [Fact]
     public void The_tables_cover_every_option_of_the_usage_text()

@@ -21,7 +21,7 @@ internal static class FarStandIn
         var p = w.body;
         BodyShapes.Torso(w, false);
         foreach (var joint in Limbs)
-            w.Limb(joint, Radius(p, joint), cut: false);
+            w.Limb(joint, Radius(p, joint), Radius(p, joint), cut: false);
         var head = p.Segment(HumanoidJoint.Head);
         w.Body(HumanoidJoint.Head, PrimitiveType.Sphere, head.center, head.size, 0.5f, default, false);
         var shapes = w.humanoid.clothingShapes;

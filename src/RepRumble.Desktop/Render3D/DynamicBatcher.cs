@@ -37,6 +37,7 @@ internal sealed class DynamicBatcher : IDisposable
         public Vector3 Emission;
         public float Alpha;
         public bool Unlit;
+        public float Rim;
         public Page Page;
         public int First;
     }
@@ -80,8 +81,11 @@ internal sealed class DynamicBatcher : IDisposable
         LightingTicks = 0;
     }
 
-    /// <summary>Adds one mesh of <see cref="PrimitiveMeshes"/> at a world matrix with a surface.</summary>
-    public void Add(MeshData source, in Matrix4x4 world, Vector3 color, float alpha, Vector3 emission, bool unlit)
+    /// <summary>
+    /// Adds one mesh of <see cref="PrimitiveMeshes"/> at a world matrix with a surface; <paramref name="rim"/>
+    /// is the strength of the edge light (<see cref="SceneLight.FigureRim"/> for characters).
+    /// </summary>
+    public void Add(MeshData source, in Matrix4x4 world, Vector3 color, float alpha, Vector3 emission, bool unlit, float rim = SceneLight.WorldRim)
     {
         var started = Stopwatch.GetTimestamp();
         var page = Current(source.VertexCount, source.Indices.Count);
@@ -90,7 +94,8 @@ internal sealed class DynamicBatcher : IDisposable
             Array.Resize(ref _jobs, _jobCount * 2);
         _jobs[_jobCount++] = new Job
         {
-            Lanes = source.Lanes, World = world, Color = color, Emission = emission, Alpha = alpha, Unlit = unlit, Page = page, First = first,
+            Lanes = source.Lanes, World = world, Color = color, Emission = emission, Alpha = alpha, Unlit = unlit, Rim = rim, Page = page,
+            First = first,
         };
         _jobVertices += source.VertexCount;
         page.VertexCount += source.VertexCount;
@@ -130,12 +135,12 @@ internal sealed class DynamicBatcher : IDisposable
     {
         ref var job = ref _jobs[index];
         var count = job.Lanes.Count;
-        Light(job.Lanes, job.World, job.Color, job.Alpha, job.Emission, job.Unlit, job.Page.Positions.AsSpan(job.First, count),
+        Light(job.Lanes, job.World, job.Color, job.Alpha, job.Emission, job.Unlit, job.Rim, job.Page.Positions.AsSpan(job.First, count),
             job.Page.Colors.AsSpan(job.First, count));
     }
 
     /// <summary>Moves a mesh's vertices to world space and lights them, a block of lanes at a time.</summary>
-    private void Light(MeshLanes lanes, in Matrix4x4 m, Vector3 color, float alpha, Vector3 emission, bool unlit,
+    private void Light(MeshLanes lanes, in Matrix4x4 m, Vector3 color, float alpha, Vector3 emission, bool unlit, float rim,
         Span<Vector3> positions, Span<uint> colors)
     {
         var n = Matrix4x4.Invert(m, out var inv) ? Matrix4x4.Transpose(inv) : m;
@@ -147,6 +152,7 @@ internal sealed class DynamicBatcher : IDisposable
             Er = new Vector<float>(emission.X),
             Eg = new Vector<float>(emission.Y),
             Eb = new Vector<float>(emission.Z),
+            Rim = new Vector<float>(rim),
             Unlit = unlit ? new Vector<int>(-1) : Vector<int>.Zero,
         };
         var width = MeshLanes.Width;

@@ -2,9 +2,10 @@ namespace RepRumble.Desktop.Render3D;
 
 /// <summary>
 /// A few background threads that share out a frame's lighting jobs with the calling thread: each
-/// takes the next run of jobs until none is left, and the call returns when all are done. The threads
-/// live as long as the renderer and wait between frames, so a frame starts nothing and allocates
-/// nothing.
+/// takes the next run of jobs until none is left, and the call returns when every job is done. The
+/// caller does not wait for a thread that has not woken yet (on a busy machine it may wake a frame
+/// late and find nothing left); it waits only for runs already taken. The threads live as long as
+/// the renderer, so a frame starts nothing and allocates nothing.
 /// </summary>
 internal sealed class LightingWorkers : IDisposable
 {
@@ -13,10 +14,13 @@ internal sealed class LightingWorkers : IDisposable
 
     private readonly Thread[] _threads;
     private readonly SemaphoreSlim _start = new(0);
-    private readonly CountdownEvent _done = new(1);
-    private Action<int>? _job;
+    private Action<int> _job = static _ => { };
+    /// <summary>Far past any count: between calls no thread can take a run, whatever count it reads.</summary>
+    private const int Closed = int.MaxValue / 2;
+
     private int _count;
-    private int _next;
+    private int _next = Closed;
+    private int _inFlight;
     private volatile bool _closing;
 
     public LightingWorkers(int threads)
@@ -34,14 +38,17 @@ internal sealed class LightingWorkers : IDisposable
     /// <summary>Runs <paramref name="job"/> for every index below <paramref name="count"/>, on these threads and the caller's.</summary>
     public void For(int count, Action<int> job)
     {
-        _job = job;
-        _count = count;
-        _next = 0;
-        _done.Reset(_threads.Length);
+        Volatile.Write(ref _job, job);
+        Volatile.Write(ref _count, count);
+        Volatile.Write(ref _next, 0);
         _start.Release(_threads.Length);
         Work();
-        _done.Wait();
-        _job = null;
+        // What is left is runs other threads took: a few jobs' worth, so spin rather than block (a
+        // blocking wait makes its wake-up event on first use, an allocation in some frame).
+        var spin = default(SpinWait);
+        while (Volatile.Read(ref _inFlight) > 0)
+            spin.SpinOnce();
+        Volatile.Write(ref _next, Closed);
     }
 
     private void Loop()
@@ -52,21 +59,27 @@ internal sealed class LightingWorkers : IDisposable
             if (_closing)
                 return;
             Work();
-            _done.Signal();
         }
     }
 
     private void Work()
     {
-        var job = _job!;
         while (true)
         {
+            Interlocked.Increment(ref _inFlight);
             var from = Interlocked.Add(ref _next, Run) - Run;
-            if (from >= _count)
+            // Read after taking the run: a run of this call sees this call's count and job.
+            var count = Volatile.Read(ref _count);
+            var job = Volatile.Read(ref _job);
+            if (from >= count)
+            {
+                Interlocked.Decrement(ref _inFlight);
                 return;
-            var to = Math.Min(from + Run, _count);
+            }
+            var to = Math.Min(from + Run, count);
             for (var i = from; i < to; i++)
                 job(i);
+            Interlocked.Decrement(ref _inFlight);
         }
     }
 
@@ -77,6 +90,5 @@ internal sealed class LightingWorkers : IDisposable
         foreach (var t in _threads)
             t.Join();
         _start.Dispose();
-        _done.Dispose();
     }
 }

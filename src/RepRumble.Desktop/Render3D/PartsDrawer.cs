@@ -7,10 +7,11 @@ using RepRumble.Engine.Rendering;
 namespace RepRumble.Desktop.Render3D;
 
 /// <summary>
-/// Draws what is made of loose parts rather than renderers — posed humanoids, particles and lines —
-/// by gathering their parts once a frame into the moving batches. A humanoid out of view is skipped
-/// whole; one in view is written at the level of detail its size on screen earns, and its parts are cut
-/// at that level's segment counts. Opaque parts only; glows and lines are drawn unlit.
+/// Draws what is made of loose parts rather than renderers — posed humanoids and lines — by gathering
+/// their parts once a frame into the moving batches. A humanoid out of view is skipped whole; one in
+/// view is written at the level of detail its size on screen earns, and its parts are cut at that
+/// level's segment counts. Opaque parts only; glows and lines are drawn unlit; the humanoids get the
+/// stronger figure rim. Particles are soft sprites, drawn by <see cref="Effects.ParticleDrawer"/>.
 /// </summary>
 internal sealed class PartsDrawer(PrimitiveMeshes meshes, DynamicBatcher batches, FrameView view) : WorldDrawer
 {
@@ -36,7 +37,7 @@ internal sealed class PartsDrawer(PrimitiveMeshes meshes, DynamicBatcher batches
         var humanoids = Humanoid.Active;
         for (var i = 0; i < humanoids.Count; i++)
             AppendCharacter(humanoids[i]);
-        ParticleDrawer.AppendAll(_parts, Camera.main?.transform.rotation);
+        var figures = _parts.Count;
         LineDrawer.AppendAll(_parts);
         _runs.Add((_parts.Count, CharacterDetail.Full));
 
@@ -52,10 +53,11 @@ internal sealed class PartsDrawer(PrimitiveMeshes meshes, DynamicBatcher batches
             if (!view.Sees(centre, radius))
                 continue;
             var detail = SegmentCounts.ForCharacterPart(_runs[run].detail, view.DetailFor(centre, radius));
-            var n = meshes.Parts(p.shape, 0.8f, p.world, detail, pieces);
+            var n = meshes.Parts(p.shape, p.share, p.world, detail, pieces);
             var color = new Vector3(p.color.r, p.color.g, p.color.b);
+            var rim = i < figures ? SceneLight.FigureRim : SceneLight.WorldRim;
             for (var k = 0; k < n; k++)
-                batches.Add(meshes.Data(pieces[k].Mesh), pieces[k].World, color, 1f, Vector3.Zero, p.unlit);
+                batches.Add(meshes.Data(pieces[k].Mesh), pieces[k].World, color, 1f, Vector3.Zero, p.unlit, rim);
         }
     }
 

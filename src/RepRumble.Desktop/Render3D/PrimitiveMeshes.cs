@@ -19,7 +19,8 @@ internal enum Detail
 /// The shapes' meshes: their CPU geometry, built once, for batching and merging, and a GPU copy of each
 /// made the first time it is drawn on its own. Round shapes exist at three levels of detail, shared by
 /// every part cut at that level. A capsule is three pieces (two half-spheres and a tube) placed so
-/// that its ends stay round whatever the scale. Rings are built once per inner radius (to a hundredth).
+/// that its ends stay round whatever the scale. Rings are built once per inner radius (to a hundredth),
+/// frustums once per top share (to a fiftieth) and level of detail.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
@@ -30,6 +31,10 @@ internal sealed class PrimitiveMeshes : IDisposable
     /// <summary>The GPU copies, uploaded when first drawn one by one (most shapes only ever go into batches).</summary>
     private readonly List<Mesh?> _meshes = new();
     private readonly Dictionary<int, int> _rings = new();
+    private readonly Dictionary<int, int> _frustums = new();
+
+    /// <summary>Frustum top shares are kept within this range: past it a shape is a cone or a plate.</summary>
+    private const float MinTaper = 0.2f, MaxTaper = 4f;
 
     public PrimitiveMeshes()
     {
@@ -71,6 +76,18 @@ internal sealed class PrimitiveMeshes : IDisposable
         return index;
     }
 
+    private int Frustum(float topShare, Detail detail)
+    {
+        var steps = (int)MathF.Round(Math.Clamp(topShare, MinTaper, MaxTaper) * 50f);
+        var key = steps * 3 + (int)detail;
+        if (!_frustums.TryGetValue(key, out var index))
+        {
+            index = Add(PrimitiveGeometry.Frustum(SegmentCounts.Of(detail), steps / 50f));
+            _frustums[key] = index;
+        }
+        return index;
+    }
+
     /// <summary>Writes the pieces that draw a shape with a world matrix; returns how many (at most 3).</summary>
     public int Parts(PrimitiveType shape, float innerShare, in Matrix4x4 world, Detail detail, Span<ShapePart> parts)
     {
@@ -80,6 +97,9 @@ internal sealed class PrimitiveMeshes : IDisposable
                 return CapsuleParts(world, detail, parts);
             case PrimitiveType.Ring:
                 parts[0] = new ShapePart(Ring(innerShare), world);
+                return 1;
+            case PrimitiveType.Frustum:
+                parts[0] = new ShapePart(Frustum(innerShare, detail), world);
                 return 1;
             default:
                 parts[0] = new ShapePart(Single(shape, detail), world);
@@ -128,5 +148,6 @@ internal sealed class PrimitiveMeshes : IDisposable
         _meshes.Clear();
         _data.Clear();
         _rings.Clear();
+        _frustums.Clear();
     }
 }

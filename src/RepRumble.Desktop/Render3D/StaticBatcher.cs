@@ -128,7 +128,7 @@ internal sealed class StaticBatcher(MeshPainter painter, SceneLight light) : IDi
     private void Relight(Chunk c)
     {
         var lanes = c.Lanes;
-        var s = default(SurfaceBlock);
+        var s = new SurfaceBlock { Rim = new Vector<float>(SceneLight.WorldRim) };
         for (var o = 0; o < lanes.Count; o += MeshLanes.Width)
         {
             (s.Px, s.Py, s.Pz) = (new Vector<float>(lanes.X, o), new Vector<float>(lanes.Y, o), new Vector<float>(lanes.Z, o));

@@ -9,8 +9,8 @@ namespace RepRumble.Desktop.Render3D;
 
 /// <summary>
 /// Draws the 3D world of <see cref="Camera.main"/> lit by <see cref="Light.main"/>: a soft sky, then
-/// every live renderer through the drawer registered for its type, opaque first, then the transparent
-/// ones of all drawers farthest first.
+/// every live renderer through the drawer registered for its type, opaque first, then the soft shadows
+/// on the ground, then the transparent ones of all drawers farthest first.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -42,11 +42,14 @@ internal sealed class WorldRenderer : IDisposable
         Batches = new DynamicBatcher(Lighting, DynamicBatcher.DefaultWorkers);
         Shapes = new ShapeDrawer(Painter, Batches, Lighting);
         Register(Shapes);
+        Shadows = new BlobShadowDrawer(Painter);
+        Register(Shadows);
         Parts = new PartsDrawer(Meshes, Batches, _view);
         Register(Parts);
         var quads = new AtlasQuads3D(atlas);
         Register(new WorldTextDrawer(quads, regular, bold));
         Register(new WorldSpriteDrawer(quads, sprites));
+        Register(new Effects.ParticleDrawer(quads, sprites, _view, _transparent));
         Studio = new ItemStudio(atlas, Painter, _preLit);
         sprites.Studio = Studio;
     }
@@ -63,7 +66,10 @@ internal sealed class WorldRenderer : IDisposable
 
     public ShapeDrawer Shapes { get; }
 
-    /// <summary>The characters, particles and lines.</summary>
+    /// <summary>The soft shadows under characters and moving props.</summary>
+    public BlobShadowDrawer Shadows { get; }
+
+    /// <summary>The characters and lines.</summary>
     public PartsDrawer Parts { get; }
 
     /// <summary>Paints the clothing items' pictures with the world's meshes and shader.</summary>
@@ -121,6 +127,8 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
+        // Shadows lie on the ground under everything else that is see-through.
+        Shadows.DrawBlobs(_view);
         _transparent.DrawBackToFront(_view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

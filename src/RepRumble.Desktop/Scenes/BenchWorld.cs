@@ -49,7 +49,7 @@ internal static class BenchWorld
         Console.WriteLine($"bench: characters drawn in full {d[0]}, low {d[1]}, far {d[2]}; {host.World.Batches.DrawnVertices} moving vertices");
         var t = host.Timing;
         Console.WriteLine(t.Summary("bench"));
-        return t.Done ? 0 : 1;
+        return host.Finish(t.Done ? 0 : 1);
     }
 
     private static EngineColor Pick(int i) => EngineColor.FromHex(Palette[i % Palette.Length]);

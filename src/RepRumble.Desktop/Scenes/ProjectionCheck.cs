@@ -52,7 +52,7 @@ internal static class ProjectionCheck
         });
         if (failures < 0)
             Console.WriteLine("selfcheck: no frame was sampled");
-        return failures == 0 ? 0 : 1;
+        return host.Finish(failures == 0 ? 0 : 1);
     }
 
     private static void Build(Scene scene)

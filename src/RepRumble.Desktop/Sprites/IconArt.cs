@@ -51,6 +51,13 @@ internal static class IconArt
         ["bot"] = Bot,
         ["circle"] = ButtonBase,
         ["glow"] = Glow,
+        ["spark"] = Spark,
+        ["slap"] = SlapHand,
+        ["handprint"] = HandPrint,
+        ["pause"] = Pause,
+        ["grade_red"] = p => GradeBurst(p, Hex(0xFF5A4E), Hex(0xFFB03A), Hex(0x9E1B22)),
+        ["grade_yellow"] = p => GradeBurst(p, Hex(0xFFC928), Hex(0xFFF08A), Hex(0xB2650A)),
+        ["grade_green"] = p => GradeBurst(p, Hex(0x3CCF6B), Hex(0xC8FF6E), Hex(0x14703A)),
     };
 
     private static void Coin(Painter p)
@@ -516,6 +523,57 @@ internal static class IconArt
     }
 
     private static void Glow(Painter p) => p.Glow(C, 0.5f, White);
+
+    /// <summary>A particle's twinkle: a soft glow behind a thin four-pointed star with blurred edges.</summary>
+    private static void Spark(Painter p)
+    {
+        p.Glow(C, 0.34f, WithAlpha(White, 0.75f));
+        p.Fill(Star(C, 0.48f, 0.14f, points: 4), White, 0.035f);
+        p.Fill(Circle(C, 0.06f), White, 0.03f);
+    }
+
+    /// <summary>An open hand, fingers up and slightly spread: the palm that slaps.</summary>
+    private static Shape Hand(float spread)
+    {
+        var palm = Rect(0.3f, 0.42f, 0.7f, 0.84f, 0.14f);
+        var hand = palm;
+        float[] tops = [0.2f, 0.12f, 0.14f, 0.22f];
+        for (var i = 0; i < 4; i++)
+        {
+            var x = 0.345f + i * 0.103f;
+            var lean = (i - 1.5f) * spread;
+            hand |= Stroke(0.05f, P(x, 0.52f), P(x + lean, tops[i]));
+        }
+        return hand | Stroke(0.055f, P(0.33f, 0.7f), P(0.16f, 0.5f));
+    }
+
+    private static void SlapHand(Painter p)
+    {
+        var hand = Hand(0.035f).Rotate(-14f, C);
+        Sticker(p, hand, Skin, SkinLine);
+        p.Fill(Stroke(0.012f, P(0.42f, 0.66f), P(0.6f, 0.62f)).Rotate(-14f, C), Shade(Skin, 0.25f));
+        // Speed lines behind the swing.
+        var lines = Stroke(0.025f, P(0.78f, 0.3f), P(0.92f, 0.26f)) | Stroke(0.025f, P(0.8f, 0.45f), P(0.95f, 0.45f))
+                    | Stroke(0.025f, P(0.78f, 0.6f), P(0.92f, 0.64f));
+        Sticker(p, lines, White, Hex(0x56627A), shadow: false, bevel: 0f);
+    }
+
+    /// <summary>A hand's print: a plain light silhouette, tinted where it is used.</summary>
+    private static void HandPrint(Painter p) => p.Fill(Hand(0.05f).Rotate(12f, C), White);
+
+    private static void Pause(Painter p)
+    {
+        Sticker(p, Circle(C, 0.4f), Hex(0x3E8EDE), Hex(0x1D4F8C));
+        Glyph(p, Rect(0.37f, 0.32f, 0.46f, 0.68f, 0.03f) | Rect(0.54f, 0.32f, 0.63f, 0.68f, 0.03f), Hex(0x3E8EDE));
+    }
+
+    /// <summary>The burst behind a slap's grade: a spiky star with a lighter heart.</summary>
+    private static void GradeBurst(Painter p, Vector4 fill, Vector4 heart, Vector4 line)
+    {
+        Sticker(p, Star(C, 0.48f, 0.72f, 14, round: 0.01f), fill, line);
+        p.Fill(Star(C, 0.34f, 0.75f, 14, round: 0.01f, turnDeg: 12f), heart);
+        p.Fill(Ellipse(P(0.36f, 0.3f), 0.08f, 0.035f).Rotate(-35f, P(0.36f, 0.3f)), WithAlpha(White, 0.6f));
+    }
 
     /// <summary>What an unknown name gets: a plain rounded tile.</summary>
     public static void Neutral(Painter p) => Sticker(p, Box(C, P(0.4f, 0.4f), 0.12f), Hex(0xC9D1DC), Hex(0x7D889A));

@@ -51,8 +51,11 @@ public sealed class ParticleEffect : Component
     /// <summary>World-space particles stay where they were emitted; otherwise they move with the object.</summary>
     public bool worldSpace = true;
 
-    /// <summary>Particles glow in their own colour rather than take the light.</summary>
-    public bool glow = true;
+    /// <summary>
+    /// The soft picture each particle is drawn with, facing the camera and tinted by its colour ("glow",
+    /// "spark", "star"…); particles glow in their own colour rather than take the light.
+    /// </summary>
+    public string sprite = "glow";
 
     public bool playOnAwake = true;
     public bool useUnscaledTime;

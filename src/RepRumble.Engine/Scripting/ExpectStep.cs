@@ -2,7 +2,11 @@ using System.Globalization;
 
 namespace RepRumble.Engine.Scripting;
 
-/// <summary>Checks a query against a value; a false expectation fails the script.</summary>
+/// <summary>
+/// Checks a query against a value; a false expectation fails the script. Numbers (and "x,y,z" vectors)
+/// compare as numbers only when both sides are numbers, texts otherwise; NaN holds for no comparison,
+/// and an expectation on something that does not exist never holds.
+/// </summary>
 public sealed class ExpectStep(int line, string query, string argument, string op, string expected) : ScriptStep(line)
 {
     public static readonly string[] Operators = ["==", "!=", "<=", ">=", "<", ">", "contains"];
@@ -12,16 +16,27 @@ public sealed class ExpectStep(int line, string query, string argument, string o
 
     public override StepResult Tick(ScriptContext context)
     {
-        var actual = ScriptQueries.Read(query, argument);
-        if (Holds(actual, op, expected))
+        if (Check(out var actual))
             context.ExpectationsPassed++;
+        else if (actual == null)
+            context.Fail(Line, $"expected {Condition}, but {this} does not exist");
         else
-        {
-            var q = argument.Length > 0 ? $"{query} {argument}" : query;
-            context.Fail(Line, $"expected {q} {op} {expected}, actual \"{actual}\"");
-        }
+            context.Fail(Line, $"expected {Condition}, actual \"{actual}\"");
         return StepResult.Instant;
     }
+
+    /// <summary>Reads the query now and compares it; something that does not exist (null) never holds.</summary>
+    internal bool Check(out string? actual)
+    {
+        actual = ScriptQueries.Read(query, argument);
+        return actual != null && Holds(actual, op, expected);
+    }
+
+    /// <summary>The query as the script wrote it.</summary>
+    public override string ToString() => argument.Length > 0 ? $"{query} {argument}" : query;
+
+    /// <summary>The whole condition as the script wrote it.</summary>
+    internal string Condition => $"{this} {op} {expected}";
 
     public static bool Holds(string actual, string op, string expected)
     {
@@ -29,6 +44,8 @@ public sealed class ExpectStep(int line, string query, string argument, string o
             return actual.Contains(expected, StringComparison.Ordinal);
         if (TryNumbers(actual, out var a) && TryNumbers(expected, out var e) && a.Length == e.Length)
         {
+            if (Array.Exists(a, double.IsNaN) || Array.Exists(e, double.IsNaN))
+                return false;
             var cmp = CompareNumbers(a, e);
             return op switch
             {

@@ -58,7 +58,10 @@ public static class ScriptParser
             case "wait":
                 Count(args, 1, cmd);
                 if (args[0].EndsWith('s'))
-                    return new WaitSecondsStep(line, Number(args[0][..^1], "seconds"));
+                {
+                    var seconds = Number(args[0][..^1], "seconds");
+                    return seconds >= 0f ? new WaitSecondsStep(line, seconds) : throw new FormatException($"seconds must not be negative, not '{args[0]}'");
+                }
                 return new WaitFramesStep(line, Whole(args[0], "frames"));
             case "tap":
                 Count(args, 2, cmd);
@@ -101,10 +104,41 @@ public static class ScriptParser
                 return new QuitStep(line);
             case "expect":
                 return ParseExpect(content["expect".Length..].Trim(), line);
+            case "until":
+                return ParseUntil(content["until".Length..].Trim(), line);
         }
         if (ScriptCommands.TryGet(cmd, out var factory))
             return factory(args, line);
         throw new FormatException($"unknown command '{cmd}'");
+    }
+
+    /// <summary>
+    /// "until QUERY [ARG] OP VALUE [SECONDS]": a last number after a value is the time allowed. The
+    /// seconds may also come first, written "5s".
+    /// </summary>
+    private static UntilStep ParseUntil(string rest, int line)
+    {
+        var seconds = UntilStep.DefaultSeconds;
+        var words = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (words.Length > 1 && words[0].EndsWith('s') && !ScriptQueries.Exists(words[0]) &&
+            float.TryParse(words[0][..^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var first))
+        {
+            seconds = first;
+            words = words[1..];
+        }
+        else if (words.Length > 0)
+        {
+            // QUERY, its arguments, the operator, then the value's words.
+            var valueWords = words.Length - ScriptQueries.ArgumentCount(words[0]) - 2;
+            if (valueWords > 1 && float.TryParse(words[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var last))
+            {
+                seconds = last;
+                words = words[..^1];
+            }
+        }
+        if (seconds < 0f)
+            throw new FormatException($"until's seconds must not be negative, not '{seconds}'");
+        return new UntilStep(line, ParseExpect(string.Join(' ', words), line), seconds);
     }
 
     private static ExpectStep ParseExpect(string rest, int line)
@@ -149,8 +183,9 @@ public static class ScriptParser
             throw new FormatException($"{cmd} takes {n} argument{(n == 1 ? "" : "s")}, got {args.Length}");
     }
 
+    /// <summary>A finite number: NaN or an infinity in a script is a typing slip, never a position or a time.</summary>
     public static float Number(string s, string what) =>
-        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v)
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
             ? v
             : throw new FormatException($"{what} must be a number, not '{s}'");
 

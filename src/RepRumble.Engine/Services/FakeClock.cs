@@ -1,6 +1,6 @@
 namespace RepRumble.Engine;
 
-/// <summary>A clock that moves only when told, for tests.</summary>
+/// <summary>A clock that moves only when told, for tests; its time zone can change under it.</summary>
 public sealed class FakeClock(DateTime start) : IClock
 {
     public FakeClock()
@@ -8,7 +8,17 @@ public sealed class FakeClock(DateTime start) : IClock
     {
     }
 
-    public DateTime Now { get; set; } = start;
+    /// <summary>Local time minus universal time (zero until a test moves the clock to another zone).</summary>
+    public TimeSpan UtcOffset { get; set; }
 
-    public void Advance(TimeSpan by) => Now += by;
+    public DateTime UtcNow { get; set; } = DateTime.SpecifyKind(start, DateTimeKind.Utc);
+
+    /// <summary>Local time; setting it keeps the zone and moves the moment.</summary>
+    public DateTime Now
+    {
+        get => DateTime.SpecifyKind(UtcNow + UtcOffset, DateTimeKind.Local);
+        set => UtcNow = DateTime.SpecifyKind(value - UtcOffset, DateTimeKind.Utc);
+    }
+
+    public void Advance(TimeSpan by) => UtcNow += by;
 }

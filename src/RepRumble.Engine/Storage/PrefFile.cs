@@ -9,7 +9,8 @@ namespace RepRumble.Engine.Storage;
 /// The store's file: a JSON object with the sections "ints", "floats" and "texts", each mapping keys to
 /// values of its kind. Floats are written in their shortest round-trip form, so they read back bit for bit;
 /// NaN and the infinities, which JSON numbers cannot hold, are written as the strings "NaN", "Infinity"
-/// and "-Infinity".
+/// and "-Infinity". A file that is a link is written through (the link stays); a leading byte-order
+/// mark is read past; a temporary left over by an interrupted save is removed at load.
 /// </summary>
 internal sealed class PrefFile
 {
@@ -24,8 +25,10 @@ internal sealed class PrefFile
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
+
     private readonly string _directory;
-    private readonly string _tempPath;
+    private string _tempPath;
 
     public PrefFile(string directory, string fileName)
     {
@@ -34,9 +37,13 @@ internal sealed class PrefFile
         _tempPath = Path + ".tmp";
     }
 
-    public string Path { get; }
+    /// <summary>Where the values are written: the file itself, or what it links to.</summary>
+    public string Path { get; private set; }
 
-    /// <summary>Reads the file into <paramref name="into"/>. A file that cannot be read is set aside and the store starts empty.</summary>
+    /// <summary>
+    /// Reads the file into <paramref name="into"/>. A damaged file is set aside and the store starts
+    /// empty; a file that is there but cannot be used throws <see cref="PrefStoreException"/>.
+    /// </summary>
     public void Load(Dictionary<string, PrefValue> into)
     {
         try
@@ -48,16 +55,28 @@ internal sealed class PrefFile
             Debug.LogWarning($"Preferences folder {_directory} could not be created: {e.Message}");
             return;
         }
+        FollowLink();
+        if (Directory.Exists(Path))
+            throw new PrefStoreException($"{Path} is a folder, not the preferences file; move it away so progress can be saved");
+        RemoveLeftoverTemp();
         if (!File.Exists(Path))
             return;
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new PrefStoreException($"{Path} cannot be read ({e.Message}); fix its permissions so progress is not lost", e);
+        }
         var read = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         string? problem;
         try
         {
-            problem = Parse(File.ReadAllBytes(Path), read);
+            problem = Parse(bytes.AsSpan().StartsWith(ByteOrderMark) ? bytes.AsMemory(ByteOrderMark.Length) : bytes, read);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException
-                                       or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
             // The reader rejects malformed UTF-8 in texts only when they are read: that is damage too.
             problem = e.Message;
@@ -74,14 +93,64 @@ internal sealed class PrefFile
     /// <summary>Replaces the file with the given values: a temporary file, forced to disk, then moved over the old one.</summary>
     public void Save(List<KeyValuePair<string, PrefValue>> values)
     {
-        Directory.CreateDirectory(_directory);
-        using (var stream = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        try
         {
-            using (var writer = new Utf8JsonWriter(stream, WriterOptions))
-                Write(writer, values);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(_tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var writer = new Utf8JsonWriter(stream, WriterOptions))
+                    Write(writer, values);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(_tempPath, Path, overwrite: true);
         }
-        File.Move(_tempPath, Path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk leaves a cut-off temporary behind; the old file is whole, so drop the temporary.
+            TryDelete(_tempPath);
+            throw;
+        }
+    }
+
+    /// <summary>A link is written through: the values go where it points, and the link stays.</summary>
+    private void FollowLink()
+    {
+        var info = new FileInfo(Path);
+        if (info.LinkTarget == null)
+            return;
+        try
+        {
+            if (info.ResolveLinkTarget(returnFinalTarget: true) is { } target)
+            {
+                Path = target.FullName;
+                _tempPath = Path + ".tmp";
+            }
+        }
+        catch (IOException e)
+        {
+            throw new PrefStoreException($"{Path} links nowhere usable ({e.Message})", e);
+        }
+    }
+
+    /// <summary>A save cut off before its move leaves its temporary: the file itself is the last save known whole, so the temporary goes.</summary>
+    private void RemoveLeftoverTemp()
+    {
+        if (Directory.Exists(_tempPath))
+            throw new PrefStoreException($"{_tempPath} is a folder where the game writes its saves; move it away so progress can be saved");
+        if (File.Exists(_tempPath))
+            TryDelete(_tempPath);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Could not remove {path}: {e.Message}");
+        }
     }
 
     private static void Write(Utf8JsonWriter writer, List<KeyValuePair<string, PrefValue>> values)
@@ -121,7 +190,7 @@ internal sealed class PrefFile
     }
 
     /// <summary>Fills <paramref name="into"/> from the file's bytes; returns what is wrong with them, or null.</summary>
-    private static string? Parse(byte[] bytes, Dictionary<string, PrefValue> into)
+    private static string? Parse(ReadOnlyMemory<byte> bytes, Dictionary<string, PrefValue> into)
     {
         using var doc = JsonDocument.Parse(bytes);
         var root = doc.RootElement;

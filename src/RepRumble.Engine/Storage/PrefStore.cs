@@ -30,6 +30,7 @@ public sealed class PrefStore : IDisposable
     private readonly Thread? _writer;
     private bool _dirty;
     private bool _saveFailing;
+    private bool _erased;
 
     private PrefStore(PrefFile? file)
     {
@@ -46,8 +47,9 @@ public sealed class PrefStore : IDisposable
     public static PrefStore InMemory() => new(null);
 
     /// <summary>
-    /// The store kept in <paramref name="directory"/> (created when missing). A file that cannot be read
-    /// is renamed aside with the time and reported once in the log; the store then starts empty.
+    /// The store kept in <paramref name="directory"/> (created when missing). A damaged file is renamed
+    /// aside with the time and reported once in the log; the store then starts empty. A file that is
+    /// there but cannot be used (unreadable, a folder in its place) throws <see cref="PrefStoreException"/>.
     /// </summary>
     public static PrefStore Open(string directory) => new(new PrefFile(directory, FileName));
 
@@ -67,6 +69,39 @@ public sealed class PrefStore : IDisposable
     {
         lock (_gate)
             return _values.TryGetValue(key, out var v) && v.kind == PrefKind.Text ? v.s ?? defaultValue : defaultValue;
+    }
+
+    /// <summary>The int saved under <paramref name="key"/>, if the key holds an int.</summary>
+    public bool TryGetInt(string key, out int value)
+    {
+        lock (_gate)
+        {
+            var found = _values.TryGetValue(key, out var v) && v.kind == PrefKind.Int;
+            value = found ? v.i : 0;
+            return found;
+        }
+    }
+
+    /// <summary>The float saved under <paramref name="key"/>, if the key holds a float.</summary>
+    public bool TryGetFloat(string key, out float value)
+    {
+        lock (_gate)
+        {
+            var found = _values.TryGetValue(key, out var v) && v.kind == PrefKind.Float;
+            value = found ? v.f : 0f;
+            return found;
+        }
+    }
+
+    /// <summary>The text saved under <paramref name="key"/>, if the key holds one.</summary>
+    public bool TryGetString(string key, out string value)
+    {
+        lock (_gate)
+        {
+            var found = _values.TryGetValue(key, out var v) && v.kind == PrefKind.Text && v.s != null;
+            value = found ? v.s! : "";
+            return found;
+        }
     }
 
     public bool HasKey(string key)
@@ -99,6 +134,29 @@ public sealed class PrefStore : IDisposable
             _values.Clear();
             MarkDirty();
         }
+    }
+
+    /// <summary>
+    /// The full reset: deletes every value, writes the empty store now, and keeps the file empty for the
+    /// rest of the process. The game still runs a few frames before it quits, and what they write
+    /// (the time played, the time of day) must not bring the old game back at the next start.
+    /// </summary>
+    public void EraseAll()
+    {
+        DeleteAll();
+        Flush();
+        lock (_gate)
+            _erased = true;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> so that they reach storage in one save or not at all: the writer
+    /// cannot take its copy half-way through (a reward and the time it was paid for, say).
+    /// </summary>
+    public void Together(Action writes)
+    {
+        lock (_gate)
+            writes();
     }
 
     /// <summary>Writes everything to storage now, on the calling thread (exit, full reset).</summary>
@@ -138,7 +196,7 @@ public sealed class PrefStore : IDisposable
     /// <summary>Called under <see cref="_gate"/>. Only the first change after a save wakes the writer.</summary>
     private void MarkDirty()
     {
-        if (_dirty || _file == null)
+        if (_dirty || _file == null || _erased)
             return;
         _dirty = true;
         _changed.Set();

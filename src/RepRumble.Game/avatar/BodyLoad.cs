@@ -62,7 +62,7 @@ public sealed class BodyLoad : Component
     /// <summary>One rank up after an evolution, kept within the ranks there are, and the body to match.</summary>
     public void LevelUp()
     {
-        anim?.Play("DoneTransforming");
+        GlobalAudioPlayer.PlaySFX("DoneTransforming");
         var rank = Math.Clamp(BoxingManager.Rank + 1, 0, BoxingManager.MaxRank);
         if (BoxingManager.i != null)
             BoxingManager.i.currentRank = rank;

@@ -18,6 +18,9 @@ namespace RepRumble.Game;
 /// </summary>
 public sealed partial class PlayerMovement : Component
 {
+    /// <summary>The key that jumps, as the on-screen jump button does.</summary>
+    public const KeyCode JumpKey = KeyCode.J;
+
     /// <summary>The downward speed that keeps a grounded character pressed to the floor.</summary>
     public const float GroundedVelocity = -15f;
 
@@ -100,6 +103,12 @@ public sealed partial class PlayerMovement : Component
     public float TopSpeed => targetSpeed * speedBooster *
                              (BattleGroundManager.isFighting ? 1f : GameManager.ConvertStatBG(PlayerData.powerLevel) * 1.1f);
 
+    /// <summary>
+    /// Whether the keyboard (and the stick) steer the character: not while a modal popup or an ad is
+    /// up, nor while the walking controls are hidden (the shop, a station visit).
+    /// </summary>
+    public bool ControlsLive => !ModalPopup.IsOpen && (joystick == null || joystick.isActiveAndEnabled);
+
     /// <summary>The controller lets the character collide: off during a training visit.</summary>
     public bool CollisionOn => _controller is { detectCollisions: true, isActiveAndEnabled: true };
 
@@ -125,6 +134,9 @@ public sealed partial class PlayerMovement : Component
         if (transform.position.Y <= -10f)
             ForceDead();
         UpdateBooster();
+        // The desktop's jump key, as the on-screen jump button; Space dashes on the ground and double-jumps in the air.
+        if (ControlsLive && Input.GetKeyDown(JumpKey))
+            Jump();
         JumpAndGravity();
         UpdatePunchLayer();
         if (!CollisionOn || isDead)
@@ -146,7 +158,8 @@ public sealed partial class PlayerMovement : Component
 
     // ---- HUD buttons ----
 
-    public void Jump() => Jumping = true;
+    /// <summary>The jump button; on a station (the controller's collision off) the character stays lifting.</summary>
+    public void Jump() => Jumping = CollisionOn;
 
     public void Dash() => Dashing = true;
 
@@ -264,7 +277,7 @@ public sealed partial class PlayerMovement : Component
             // Plays on while in the air; a running trail just keeps emitting.
             if (footTrail is { isEmitting: false })
                 footTrail.Play();
-            if (isDoubleJump && canDoubleJump && (Jumping || Input.GetKeyDown(KeyCode.Space)))
+            if (isDoubleJump && canDoubleJump && (Jumping || ControlsLive && Input.GetKeyDown(KeyCode.Space)))
             {
                 _fallTimeoutDelta = FallTimeout;
                 GlobalAudioPlayer.PlaySFX("DoubleJump");
@@ -310,7 +323,7 @@ public sealed partial class PlayerMovement : Component
 
     private void Move()
     {
-        var stick = joystick != null ? joystick.Direction : Vector2.Zero;
+        var stick = joystick != null && ControlsLive ? joystick.Direction : Vector2.Zero;
         moveHorizontal = stick.X;
         moveVertical = stick.Y;
         _direction = new Vector3(moveHorizontal, _verticalVelocity, moveVertical);
@@ -335,7 +348,7 @@ public sealed partial class PlayerMovement : Component
         velocity = heading * (speed * dt) + new Vector3(0f, _verticalVelocity * dt, 0f);
         _controller!.Move(velocity);
 
-        if ((Input.GetKeyDown(KeyCode.Space) || Dashing) && canDash)
+        if ((ControlsLive && Input.GetKeyDown(KeyCode.Space) || Dashing) && canDash)
             StartCoroutine(DashRoutine());
     }
 

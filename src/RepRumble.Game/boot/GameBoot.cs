@@ -1,7 +1,10 @@
 using RepRumble.Engine;
+using RepRumble.Game.Bosses.UI;
+using RepRumble.Game.Boxing.UI;
 using RepRumble.Game.Hud.UI;
 using RepRumble.Game.Playtest;
 using RepRumble.Game.Scenes;
+using RepRumble.Game.Slap.UI;
 using RepRumble.Game.Training.UI;
 
 namespace RepRumble.Game.Boot;
@@ -28,14 +31,22 @@ public static class GameBoot
         EffectTemplates.Register();
         HudTemplates.Register();
         TrainingTemplates.Register();
+        BoxingTemplates.Register();
+        BossTemplates.Register();
+        SlapTemplates.Register();
         SceneManager.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         SceneManager.Register(GymScene.BuildIndex, GymScene.Name, GymScene.Build);
+        SceneManager.Register(PracticeRing.BuildIndex, PracticeRing.Name, PracticeRing.Build);
         GameScriptQueries.Register();
         TrainingScriptQueries.Register();
         BodyScriptQueries.Register();
         CameraScriptQueries.Register();
         TaskScriptQueries.Register();
+        BoxingScriptQueries.Register();
         SkinScriptQueries.Register();
+        BossScriptQueries.Register();
         OnlineScriptQueries.Register();
+        SlapScriptQueries.Register();
+        FightScriptQueries.Register();
     }
 }

@@ -20,6 +20,11 @@ public static class AnimatorControllers
 
     public const int UpperBodyLayer = 1;
 
+    /// <summary>The normal and mega slaps there are poses for.</summary>
+    public const int SlapNormalVariants = 3;
+
+    public const int SlapMegaVariants = 4;
+
     /// <summary>Seconds of one repetition of each lift at speed 1.</summary>
     public const float RepetitionSeconds = 1f;
 
@@ -64,9 +69,11 @@ public static class AnimatorControllers
         body.AddAnyStateTransition(doubleJump).AddCondition(AnimatorConditionMode.If, 0, "2ndJump").duration = 0.05f;
         EndInAir(doubleJump, land, freeFall);
 
+        // A dash along the ground is no landing: it runs back into the movement; one in the air falls as a jump does.
         var dash = body.AddState(PoseNames.Dash, 0.3f, loop: false);
         body.AddAnyStateTransition(dash).AddCondition(AnimatorConditionMode.If, 0, "Dash").duration = 0.05f;
-        EndInAir(dash, land, freeFall);
+        dash.AddTransition(movement).WithExitTime(1f).AddCondition(AnimatorConditionMode.If, 0, "Grounded").duration = 0.1f;
+        dash.AddTransition(freeFall).WithExitTime(1f).AddCondition(AnimatorConditionMode.IfNot, 0, "Grounded").duration = 0.1f;
 
         // A combo plays once; while the bot still stands the movement starts the next one.
         var win = body.AddState(PoseNames.ComboWin, 1.2f, loop: false);
@@ -93,6 +100,30 @@ public static class AnimatorControllers
         return c;
     }
 
+    /// <summary>
+    /// The gym-goers' controller: the free movement blend for walkers and runners, and the loops they
+    /// train with (lifts, bag punches, shadow boxing, flexing, slap practice). Slap practice sends the
+    /// shared slap-hit event, which a gym-goer receives and ignores.
+    /// </summary>
+    public static AnimatorController GymGoer()
+    {
+        var c = new AnimatorController("GymGoer");
+        c.AddFloat("Speed");
+        var body = c.baseLayer;
+        var movement = body.AddState(PoseNames.Movement);
+        movement.blendParameter = "Speed";
+        movement.AddMotion(PoseNames.Idle, 0f, 2.5f);
+        movement.AddMotion(PoseNames.Walk, 3f, 1f);
+        movement.AddMotion(PoseNames.Run, 8f, 0.7f);
+        foreach (var lift in new[] { PoseNames.Arm0, PoseNames.Body2, PoseNames.Leg1 })
+            body.AddState(lift, RepetitionSeconds * 1.6f);
+        body.AddState(PoseNames.PunchBag, 0.9f);
+        body.AddState(PoseNames.FightMovement, 1.2f);
+        body.AddState(PoseNames.Victory, 2.4f);
+        body.AddState(PoseNames.SlapNormal, 2.2f).AddEvent(0.45f, "OnSlapHit");
+        return c;
+    }
+
     /// <summary>A character that only stands at ease, breathing (the shop keeper).</summary>
     public static AnimatorController Standing()
     {
@@ -100,6 +131,76 @@ public static class AnimatorControllers
         c.baseLayer.AddState(PoseNames.Idle, 2.5f);
         return c;
     }
+
+    /// <summary>A boss waiting on its circle: the fighting stance, bouncing.</summary>
+    public static AnimatorController BossStance()
+    {
+        var c = new AnimatorController("BossStance");
+        c.baseLayer.AddState(PoseNames.IdleCombat, 0.9f);
+        return c;
+    }
+
+    /// <summary>
+    /// A slap duellist's: ready to slap ("Idle"), braced for the other's slap ("WaitForGetSlapped01"),
+    /// the three normal and four mega slaps picked by "IDNormalSlap" and "IDMegaSlap" (mega ids 4..7
+    /// repeat 0..3), each calling <c>OnSlapHit</c> when the hand lands and then bracing; taking a
+    /// slap, which ends ready to slap back; getting up after a knock-down; and the win.
+    /// </summary>
+    public static AnimatorController Slap()
+    {
+        var c = new AnimatorController("Slap");
+        c.AddInt("IDNormalSlap");
+        c.AddInt("IDMegaSlap");
+        foreach (var trigger in (ReadOnlySpan<string>)["NormalSlap", "MegaSlap", "GetNormalSlap", "GetMegaSlap", "Win"])
+            c.AddTrigger(trigger);
+
+        var body = c.baseLayer;
+        var idle = body.AddState(PoseNames.Idle, Length(PoseNames.Idle));
+        var braced = body.AddState(PoseNames.WaitForGetSlapped01, Length(PoseNames.WaitForGetSlapped01));
+        for (var id = 0; id < SlapNormalVariants; id++)
+        {
+            var slap = SlapState(body, PoseNames.SlapNormalVariant(id), braced);
+            body.AddAnyStateTransition(slap).AddCondition(AnimatorConditionMode.If, 0, "NormalSlap")
+                .AddCondition(AnimatorConditionMode.Equals, id, "IDNormalSlap").duration = 0.08f;
+        }
+        for (var id = 0; id < SlapMegaVariants; id++)
+        {
+            var slap = SlapState(body, PoseNames.SlapMegaVariant(id), braced);
+            foreach (var match in (ReadOnlySpan<int>)[id, id + SlapMegaVariants])
+                body.AddAnyStateTransition(slap).AddCondition(AnimatorConditionMode.If, 0, "MegaSlap")
+                    .AddCondition(AnimatorConditionMode.Equals, match, "IDMegaSlap").duration = 0.08f;
+        }
+        var slapped = body.AddState(PoseNames.GetSlapped, Length(PoseNames.GetSlapped), loop: false);
+        slapped.AddTransitionOnEnd(idle, 0.15f);
+        body.AddAnyStateTransition(slapped).AddCondition(AnimatorConditionMode.If, 0, "GetNormalSlap").duration = 0.03f;
+        var slappedMega = body.AddState(PoseNames.GetSlappedMega, Length(PoseNames.GetSlappedMega), loop: false);
+        slappedMega.AddTransitionOnEnd(idle, 0.15f);
+        body.AddAnyStateTransition(slappedMega).AddCondition(AnimatorConditionMode.If, 0, "GetMegaSlap").duration = 0.03f;
+        body.AddState(PoseNames.Revive, Length(PoseNames.Revive), loop: false).AddTransitionOnEnd(idle, 0.2f);
+        var win = body.AddState(PoseNames.Victory, Length(PoseNames.Victory));
+        body.AddAnyStateTransition(win).AddCondition(AnimatorConditionMode.If, 0, "Win").duration = 0.2f;
+        return c;
+    }
+
+    /// <summary>One looping pose, for onlookers: cheering, or a slap king braced on his stage.</summary>
+    public static AnimatorController Loop(string pose)
+    {
+        var c = new AnimatorController("Loop " + pose);
+        c.baseLayer.AddState(pose, Length(pose));
+        return c;
+    }
+
+    private static AnimState SlapState(AnimatorLayer body, string name, AnimState then)
+    {
+        var length = Length(name);
+        var slap = body.AddState(name, length, loop: false);
+        slap.AddEvent((PoseMoments.Of(name) ?? 0.5f) * length, "OnSlapHit");
+        slap.AddTransitionOnEnd(then, 0.2f);
+        return slap;
+    }
+
+    /// <summary>A state plays as long as its pose.</summary>
+    private static float Length(string pose) => Poses.Library.Get(pose)?.length ?? 1f;
 
     /// <summary>A one-shot in the air ends in the landing when grounded, in the fall otherwise.</summary>
     private static void EndInAir(AnimState state, AnimState land, AnimState freeFall)

@@ -13,8 +13,10 @@ public static class Poses
         LocomotionPoses.AddTo(lib);
         TrainingPoses.AddTo(lib);
         BoxingPoses.AddTo(lib);
+        BoxingFighterPoses.AddTo(lib);
         ArenaPoses.AddTo(lib);
         SlapPoses.AddTo(lib);
+        CrowdPoses.AddTo(lib);
         return lib;
     }
 }

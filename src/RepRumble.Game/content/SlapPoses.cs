@@ -41,7 +41,7 @@ internal static class SlapPoses
 
     private static PoseKey ForehandLanded(BodySide side, float power) => Stances.Stand(0f)
         .Spine(8f * power, -26f * power * (int)side).Chest(4f, -24f * power * (int)side).Neck(0f, 18f * (int)side)
-        .Arm(side, -80f, -55f, 30f, -8f, 0f, 0f, -20f)
+        .Arm(side, -112f, -55f, 30f, -8f, 0f, 0f, -20f)
         .Leg(side, 14f, 0f, 8f, 14f, 8f).Leg((BodySide)(-(int)side), -20f, 0f, 8f, 24f, -6f)
         .Offset(0f, -0.04f * power, 0.04f * power);
 
@@ -51,7 +51,7 @@ internal static class SlapPoses
 
     private static PoseKey BackhandLanded(BodySide side) => Stances.Stand(0f)
         .Spine(4f, 22f * (int)side).Chest(2f, 20f * (int)side).Neck(0f, -12f * (int)side)
-        .Arm(side, -85f, 10f, 40f, -10f, 0f, 0f, 20f)
+        .Arm(side, -108f, -25f, 20f, -10f, 0f, 0f, 20f)
         .Offset(0f, -0.02f);
 
     private static PoseKey Overhead() => Stances.Stand(0f)
@@ -61,7 +61,7 @@ internal static class SlapPoses
 
     private static PoseKey OverheadLanded() => Stances.Stand(0f)
         .Spine(26f, -16f).Chest(12f, -14f).Neck(-18f)
-        .Arm(BodySide.Right, -70f, -35f, 15f, -6f)
+        .Arm(BodySide.Right, -128f, -35f, 15f, -6f)
         .Leg(BodySide.Left, -30f, 0f, 8f, 36f, -6f).Leg(BodySide.Right, 16f, 0f, 8f, 20f, 10f)
         .Offset(0f, -0.08f, 0.05f);
 
@@ -72,7 +72,7 @@ internal static class SlapPoses
 
     private static PoseKey DoubleLanded() => Stances.Stand(0f)
         .Spine(16f).Chest(6f).Neck(-12f)
-        .Arms(-85f, -60f, 25f, -6f)
+        .Arms(-122f, -60f, 25f, -6f)
         .Legs(-18f, 0f, 10f, 26f, -4f).Offset(0f, -0.06f, 0.04f);
 
     /// <summary>Stand → wind up (0.35) → the hand lands (0.55) → follow through → stand.</summary>

@@ -5,14 +5,22 @@ using RepRumble.Engine.Rendering;
 namespace RepRumble.Game.Content;
 
 /// <summary>
-/// The dumbbell and barbell templates, one per weight id. Each id gets wider, thicker and more plates
-/// than the one before, and every few ids the plates change colour, so a new weight reads as heavier at a
-/// glance. Bars lie along the holder's X axis (across the hands).
+/// The dumbbell and barbell templates, one per weight id. Every id reads heavier than the one before at
+/// a glance, not only by a few centimetres: its plates are wider by a share and of the next colour along
+/// black, green, blue, purple, red, orange and gold, and every few ids a plate is added to each end.
+/// Bars lie along the holder's X axis (across the hands). Every barbell has the same 2.2 m bar, so the
+/// squat rack is built once to clear the heaviest.
 /// </summary>
 public static class WeightModels
 {
-    /// <summary>Plate colours by tier of four ids: iron, red, blue, then gold for the top weights.</summary>
-    private static readonly Color[] Tiers = [Palette.Rubber, Palette.Red, Palette.Blue, Palette.Gold];
+    /// <summary>Half the barbell's length: the rack's uprights stand outside it.</summary>
+    public const float BarbellHalfLength = 1.1f;
+
+    /// <summary>Where the barbell's sleeves begin, either side of the grip.</summary>
+    private const float BarbellSleeve = 0.44f;
+
+    private static readonly Color[] Tiers =
+        [Palette.Rubber, Palette.Green, Palette.Blue, Palette.Purple, Palette.Red, Palette.Orange, Palette.Gold];
 
     public static List<Template> Dumbbells(int count)
     {
@@ -36,30 +44,41 @@ public static class WeightModels
         return list;
     }
 
-    /// <summary>Plate diameter of a dumbbell of that id, in metres.</summary>
-    public static float DumbbellPlateDiameter(int id) => 0.16f + id * 0.022f;
+    /// <summary>The id from which the plates are gold.</summary>
+    private const int GoldFrom = 12;
 
-    /// <summary>Plate diameter of a barbell of that id, in metres.</summary>
-    public static float BarbellPlateDiameter(int id) => 0.36f + id * 0.04f;
+    /// <summary>How much wider the plates of each id are than the last.</summary>
+    private const float Growth = 1.07f;
+
+    /// <summary>The widest plate of an id, from that of id 0: growing by a share, so late ids grow as visibly as early ones.</summary>
+    private static float Diameter(float first, int id) => first * MathF.Pow(Growth, id);
+
+    /// <summary>The plate colour: a step further along the colours at every id, gold from <see cref="GoldFrom"/> on.</summary>
+    public static Color Tier(int id)
+    {
+        var along = Math.Clamp(id / (float)GoldFrom, 0f, 1f) * (Tiers.Length - 1);
+        var below = Math.Min((int)along, Tiers.Length - 2);
+        return Color.Lerp(Tiers[below], Tiers[below + 1], along - below);
+    }
 
     private static GameObject Dumbbell(Transform parent, int id)
     {
         var root = new GameObject("taDon" + id, parent);
-        var plates = 1 + id / 3;
-        var thickness = 0.035f + id * 0.004f;
-        var handle = 0.14f;
-        Bar(root.transform, handle + 2 * plates * thickness + 0.04f, 0.028f);
-        PlateStack(root.transform, handle * 0.5f, plates, thickness, DumbbellPlateDiameter(id), Tiers[Math.Min(id / 4, Tiers.Length - 1)]);
+        var thickness = 0.026f + id * 0.001f;
+        const float handle = 0.14f;
+        // Few plates: both hands hold one, close together.
+        var plates = 1 + id / 5;
+        Bar(root.transform, handle + 2 * (plates * thickness + 0.03f), 0.028f);
+        PlateStack(root.transform, handle * 0.5f, plates, thickness, Diameter(0.15f, id), Tier(id));
         return root;
     }
 
     private static GameObject Barbell(Transform parent, int id)
     {
         var root = new GameObject("thanhDon" + id, parent);
-        var plates = 1 + id / 3;
-        var thickness = 0.045f + id * 0.006f;
-        Bar(root.transform, 1.7f, 0.025f);
-        PlateStack(root.transform, 0.55f, plates, thickness, BarbellPlateDiameter(id), Tiers[Math.Min(id / 4, Tiers.Length - 1)]);
+        Bar(root.transform, BarbellHalfLength * 2f, 0.025f);
+        // The heaviest stack still ends short of the bar's tips: 7 plates of 0.08 m from the sleeve at 0.44 m.
+        PlateStack(root.transform, BarbellSleeve, 1 + id / 2, 0.045f + id * 0.0028f, Diameter(0.3f, id), Tier(id));
         return root;
     }
 
@@ -76,7 +95,7 @@ public static class WeightModels
         {
             for (var n = 0; n < count; n++)
             {
-                var d = diameter * (1f - n * 0.12f);
+                var d = diameter * (1f - n * 0.07f);
                 var x = side * (inner + thickness * (n + 0.5f));
                 var plate = ShapeRenderer.Create("plate", t, PrimitiveType.Cylinder, n % 2 == 0 ? color : Palette.Steel,
                     new Vector3(x, 0, 0), new Vector3(d, thickness, d));

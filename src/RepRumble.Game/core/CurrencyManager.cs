@@ -15,9 +15,12 @@ public static class CurrencyManager
         "al", "am", "an", "ao", "ap", "aq", "ar", "as", "at", "au", "av", "aw", "ax", "ay", "az",
     ];
 
-    /// <summary>How saved times are written and read: fixed and culture-free, so a change of the
-    /// machine's regional format between runs cannot break the offline count.</summary>
-    public const string DateTimeFormat = "yyyy-MM-dd HH:mm:ss";
+    /// <summary>How saved times are written and read: universal time, fixed and culture-free, so neither a
+    /// change of time zone nor of the machine's regional format between runs moves the offline count.</summary>
+    public const string DateTimeFormat = "yyyy-MM-ddTHH:mm:ssZ";
+
+    /// <summary>The local time saves were written in before; still read, once, so such a save loses nothing.</summary>
+    public const string LocalDateTimeFormat = "yyyy-MM-dd HH:mm:ss";
 
     private static bool _loggedBadOffline;
 
@@ -93,15 +96,28 @@ public static class CurrencyManager
         return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}:{3:D2}", second / 86400, h, m, s);
     }
 
-    /// <summary>The current local time as saved texts write it.</summary>
-    public static string Now() => Services.Clock.Now.ToString(DateTimeFormat, CultureInfo.InvariantCulture);
+    /// <summary>The current time as saved texts write it.</summary>
+    public static string Now() => Services.Clock.UtcNow.ToString(DateTimeFormat, CultureInfo.InvariantCulture);
 
-    /// <summary>Whole seconds from a saved time to now; 0 for nothing saved or a text that is not a time.</summary>
+    /// <summary>Reads a saved time text (universal, or local in the older form) as the moment it stands for in universal time.</summary>
+    public static bool TryParseSavedTime(string dateTime, out DateTime utc)
+    {
+        if (DateTime.TryParseExact(dateTime, DateTimeFormat, CultureInfo.InvariantCulture,
+                DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out utc))
+            return true;
+        if (!DateTime.TryParseExact(dateTime, LocalDateTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var local))
+            return false;
+        // Written on this machine's wall clock: as far from now on it as it is from the universal now.
+        utc = Services.Clock.UtcNow - (Services.Clock.Now - local);
+        return true;
+    }
+
+    /// <summary>Whole seconds from a saved time to now (negative for a time ahead); 0 for nothing saved or a text that is not a time.</summary>
     public static int Offline(string dateTime)
     {
         if (dateTime.Length == 0)
             return 0;
-        if (!DateTime.TryParseExact(dateTime, DateTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var saved))
+        if (!TryParseSavedTime(dateTime, out var saved))
         {
             if (!_loggedBadOffline)
             {
@@ -110,7 +126,7 @@ public static class CurrencyManager
             }
             return 0;
         }
-        var seconds = Math.Round((Services.Clock.Now - saved).TotalSeconds, MidpointRounding.ToEven);
+        var seconds = Math.Round((Services.Clock.UtcNow - saved).TotalSeconds, MidpointRounding.ToEven);
         return (int)Math.Clamp(seconds, int.MinValue, int.MaxValue);
     }
 

@@ -48,6 +48,12 @@ public sealed class GameManager : Component
     /// <summary>The landing of a coin, made once: a stream of coins makes no new delegates.</summary>
     private Action<CoinFlight>? _coinArrived;
 
+    /// <summary>
+    /// Total seconds played, counted in double: a frame's sixtieth of a second is below half a float's
+    /// step from about 146 hours on, and a float sum would stop there. Saved as a float each frame.
+    /// </summary>
+    private double _played;
+
     public static ExcelPlayerData data => dataPlayer ?? throw new InvalidOperationException("The level table is not loaded.");
 
     /// <summary>Restores the statics that start off their default; <see cref="GameStatics"/> clears the rest first.</summary>
@@ -81,6 +87,7 @@ public sealed class GameManager : Component
         money = Services.Prefs.GetFloat(PrefKeys.money, PrefKeys.defaultMoney);
         moneyText = money;
         ShowCounter(money);
+        _played = timePlayed;
         timeOff = Services.Prefs.GetString(PrefKeys.offline, "");
         CheckTimeOff();
         if (isVip && PlayerData.powerLevel < levelRequireToEnterVipRoom)
@@ -93,7 +100,8 @@ public sealed class GameManager : Component
     {
         if (unlimitedMoney)
             money = UnlimitedMoney;
-        timePlayed += Time.deltaTime;
+        _played += Time.deltaTime;
+        timePlayed = (float)_played;
         if (levelRequireToEnterVipRoom >= PlayerData.powerLevel)
             ProgressInVIpRoom();
     }
@@ -171,6 +179,9 @@ public sealed class GameManager : Component
 
     private Vector2 StartPoint(Transform? pos)
     {
+        // A reward shown in a panel flies from the panel's own text.
+        if (pos is RectTransform rt)
+            return rt.canvasPosition;
         if (pos == null || Camera.main == null)
             return Canvas.CanvasSize * 0.5f;
         var screen = Camera.main.WorldToScreenPoint(pos.position + Vector3.UnitY);
@@ -193,18 +204,27 @@ public sealed class GameManager : Component
     public void CheckTimeOff()
     {
         timeOffline = CurrencyManager.Offline(timeOff);
+        if (timeOffline < 0)
+        {
+            // The clock went back since the last save: nothing was earned, and the count starts afresh.
+            timeOffline = 0;
+            StampTime();
+        }
         if (timeOffline >= timeRequireToTriggerOfflineIncome)
             Invoke(TriggerOfflineUI, 0.5f);
     }
 
     public void TriggerOfflineUI() => UIController.i?.offlineUI?.SetActive(true);
 
-    /// <summary>Saves the current local time and schedules itself again a second later.</summary>
+    /// <summary>Saves the current time and schedules itself again a second later.</summary>
     public void SaveCurrentTimePlayed()
     {
-        Services.Prefs.SetString(PrefKeys.offline, CurrencyManager.Now());
+        StampTime();
         Invoke(SaveCurrentTimePlayed, 1f);
     }
+
+    /// <summary>Saves now as the time the offline count starts from.</summary>
+    public static void StampTime() => Services.Prefs.SetString(PrefKeys.offline, CurrencyManager.Now());
 
     public void ProgressInVIpRoom()
     {
@@ -243,8 +263,7 @@ public sealed class GameManager : Component
     /// <summary>Deletes every saved value and quits: the next start is a fresh install.</summary>
     public void ResetGame()
     {
-        Services.Prefs.DeleteAll();
-        Services.Prefs.Flush();
+        Services.Prefs.EraseAll();
         Application.Quit();
     }
 

@@ -36,6 +36,14 @@ public sealed record LessonInfo(
         new(Lesson.Legs, "LegsDay", "exerciseLegs", "LEGS", "barbell", PoseNames.Leg1, "enter_legs_", "upgrade_legs", "Train legs", 1, 0),
     ];
 
+    /// <summary>The saved level of the lesson ("levelArms").</summary>
+    public string levelKey => lesson switch
+    {
+        Lesson.Hands => PrefKeys.levelArms,
+        Lesson.Body => PrefKeys.levelBody,
+        _ => PrefKeys.levelLegs,
+    };
+
     /// <summary>The saved id of the weight equipped for the lesson ("isUsingHands"), composed once.</summary>
     public string usingKey { get; } = PrefKeys.IsUsing(lesson);
 

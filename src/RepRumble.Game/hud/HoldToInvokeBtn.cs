@@ -3,21 +3,18 @@ using RepRumble.Engine.UI;
 
 namespace RepRumble.Game;
 
-/// <summary>A button that repeats its click actions every half second while held.</summary>
+/// <summary>A button that repeats its click actions while held: at once, then every half second.</summary>
 public sealed class HoldToInvokeBtn : Component, IPointerDownHandler, IPointerUpHandler
 {
     public bool isPressed;
     public Button? btn;
     public float timeDelayHold = 0.5f;
-    public float timeInoke;
+    /// <summary>Clock time of the last repeat; none yet, so the first update of a hold repeats at once.</summary>
+    public float timeInoke = float.NegativeInfinity;
 
     protected override void Awake() => btn ??= GetComponent<Button>();
 
-    public void OnPointerDown(PointerEventData e)
-    {
-        isPressed = true;
-        timeInoke = Time.time;
-    }
+    public void OnPointerDown(PointerEventData e) => isPressed = true;
 
     public void OnPointerUp(PointerEventData e) => isPressed = false;
 

@@ -32,6 +32,11 @@ public sealed class UIController : Component
     public GameObject? camShop;
     public GameObject? UIGift;
 
+    /// <summary>The boxing match screen.</summary>
+    public MatchingBoxing? boxingUI;
+    /// <summary>The slap match screen.</summary>
+    public GameObject? slapKingUI;
+
     public TimeBooster timeBooster = new();
     public float timeAuto;
     public Image? fillAuto;
@@ -53,6 +58,9 @@ public sealed class UIController : Component
 
     private Routine? _flying;
     private int _shownPower = -1;
+
+    /// <summary>Whether the walking controls showed when the shop opened: closing it puts back exactly that.</summary>
+    private bool _controlBeforeShop;
 
     protected override void Awake()
     {
@@ -201,6 +209,9 @@ public sealed class UIController : Component
     {
         if (shopRect == null)
             return;
+        // Opened again while it slides out, the controls it hid are still hidden: keep the first answer.
+        if (!shopRect.gameObject.activeSelf)
+            _controlBeforeShop = control != null && control.activeSelf;
         shopRect.gameObject.SetActive(true);
         AnalyticManager.LogEventContent("Shop");
         shopRect.pivot = new Vector2(1f, 0.5f);
@@ -220,10 +231,12 @@ public sealed class UIController : Component
         rect.DOPivot(new Vector2(1f, 0.5f), 0.25f).OnComplete(() =>
         {
             camShop?.SetActive(false);
-            control?.SetActive(true);
+            control?.SetActive(_controlBeforeShop);
             rect.gameObject.SetActive(false);
         });
     }
+
+    public void GoBoxingScene() => BoxingManager.i?.GoOnFightScene();
 
     public void ExitGame() => Application.Quit();
 
@@ -259,11 +272,16 @@ public sealed class UIController : Component
     }
 
     /// <summary>A short message that rises 150 units over 1 s and fades out over its last half second.</summary>
-    public void notification(string text)
+    public void notification(string text) =>
+        // While a fight hides the HUD, the message shows over the fight in the notification layer.
+        notification(text, MainUI is { gameObject.activeInHierarchy: true } || notiHolder == null ? MainUI : notiHolder);
+
+    /// <summary>The same message over another interface, where the main one is hidden (a fight arena's).</summary>
+    public void notification(string text, Transform? parent)
     {
-        if (NotiNoAds == null || MainUI == null)
+        if (NotiNoAds == null || parent == null)
             return;
-        var noti = GameObject.Instantiate(NotiNoAds, MainUI);
+        var noti = GameObject.Instantiate(NotiNoAds, parent);
         var label = noti.GetComponentInChildren<Text>();
         if (label != null)
         {

@@ -12,8 +12,7 @@ public static class BodyScriptQueries
         ScriptQueries.Register("weight.Hands", () => Equipped(Lesson.Hands));
         ScriptQueries.Register("weight.Body", () => Equipped(Lesson.Body));
         ScriptQueries.Register("weight.Legs", () => Equipped(Lesson.Legs));
-        // -1 while the gym has no character with a body.
-        ScriptQueries.Register("bodyForm", () => Int(GameManager.i?.Player?.GetComponentInChildren<BodyLoad>()?.playerBody ?? -1));
+        ScriptQueries.Register("bodyForm", () => GameManager.i?.Player?.GetComponentInChildren<BodyLoad>() is { } body ? Int(body.playerBody) : null);
     }
 
     private static string Equipped(Lesson lesson) => Int(Services.Prefs.GetInt(PrefKeys.IsUsing(lesson), 0));

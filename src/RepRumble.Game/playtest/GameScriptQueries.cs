@@ -9,8 +9,8 @@ public static class GameScriptQueries
     public static void Register()
     {
         ScriptQueries.Register("money", () => ScriptQueries.Format(GameManager.money));
-        ScriptQueries.Register("moneyText", () => GameManager.i?.moneyTxt?.text ?? "");
-        ScriptQueries.Register("incomeText", () => GameManager.i?.moneyPerSecTxt?.text ?? "");
+        ScriptQueries.Register("moneyText", () => GameManager.i?.moneyTxt?.text);
+        ScriptQueries.Register("incomeText", () => GameManager.i?.moneyPerSecTxt?.text);
         ScriptQueries.Register("level.Hands", () => Int(PlayerData.levelArms));
         ScriptQueries.Register("level.Body", () => Int(PlayerData.levelBody));
         ScriptQueries.Register("level.Legs", () => Int(PlayerData.levelLegs));

@@ -14,13 +14,14 @@ public static class OnlineScriptQueries
         ScriptQueries.Register("online.signedIn", () => ScriptQueries.Format(LeaderboardsManager.i?.loginComplete ?? false));
         ScriptQueries.RegisterWithArgument("online.total", Total);
         ScriptQueries.Register("online.rank", () =>
-            LeaderboardsManager.i is { } boards ? boards.GetPlayerIndex(boards.WorldFilter(TypeRanking.powerLevel)) : "(missing)");
+            LeaderboardsManager.i is { } boards ? boards.GetPlayerIndex(boards.WorldFilter(TypeRanking.powerLevel)) : null);
     }
 
-    private static string Total(string board)
+    /// <summary>The entries of a board's page; nothing for a board that does not exist, so an expectation on it fails.</summary>
+    private static string? Total(string board)
     {
         if (LeaderboardsManager.i is not { } boards || !Enum.TryParse<TypeRanking>(board, ignoreCase: false, out var type) || !Enum.IsDefined(type))
-            return "(missing)";
+            return null;
         return UserMetadata.Digits(boards.leaderboardData[(int)type].total);
     }
 }

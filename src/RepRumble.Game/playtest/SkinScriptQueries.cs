@@ -7,7 +7,8 @@ namespace RepRumble.Game.Playtest;
 /// <summary>What scripted play can check of the clothes: the saved choices, ownership, what the character wears, the gift offer.</summary>
 public static class SkinScriptQueries
 {
-    public const string Missing = "(missing)";
+    /// <summary>What a query answers for a slot or item that does not exist: nothing, so the expectation fails.</summary>
+    public const string? Missing = null;
 
     public static void Register()
     {

@@ -22,19 +22,19 @@ public static class TaskScriptQueries
         ScriptQueries.Register("task.rows", () => Int(ShownRows()));
     }
 
-    private static string DailyCounter(string argument)
+    private static string? DailyCounter(string argument)
     {
         var set = DataTaskController.i?.daily;
         if (set == null || !int.TryParse(argument, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
-            return "(missing)";
+            return null;
         return Int(set.SlotOf(id) < 0 ? -1 : set.Counter(id));
     }
 
-    private static string BeginnerCounter(string argument)
+    private static string? BeginnerCounter(string argument)
     {
         var tasks = DataTaskController.i?.beginner;
         var id = tasks?.IdOf(argument.Replace('_', ' ')) ?? -1;
-        return id < 0 ? "(missing)" : Int(tasks!.Counter(id));
+        return id < 0 ? null : Int(tasks!.Counter(id));
     }
 
     private static int ShownRows()

@@ -13,6 +13,7 @@ public static class LoadingScene
 
     public static void Build(Scene scene)
     {
+        SavedRanges.Check(Services.Prefs);
         // The gym's sounds take a while to make, and its data tables a while to read: workers do both
         // while the bar runs.
         SoundBank.WarmInBackground();

@@ -20,6 +20,9 @@ public sealed class AdManager : Component
 
     public static AdManager? instance { get; private set; }
 
+    /// <summary>From a request until its ad is over (or has failed): the game is paused for it.</summary>
+    public static bool isShowing { get; private set; }
+
     public AdNetworkManager? mediation;
     public bool isTest;
     public Image? loadingFill;
@@ -150,6 +153,7 @@ public sealed class AdManager : Component
 
     public static void PauseGame()
     {
+        isShowing = true;
         SetHudAlpha(0f);
         AudioListener.volume = 0f;
         Time.timeScale = 0f;
@@ -157,6 +161,7 @@ public sealed class AdManager : Component
 
     public static void Resume()
     {
+        isShowing = false;
         Time.timeScale = 1f;
         AudioListener.volume = 1f;
         SetHudAlpha(1f);

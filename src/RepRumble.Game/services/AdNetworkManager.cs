@@ -21,7 +21,24 @@ public sealed class AdNetworkManager : Component, IMediationManager
     private Action? failReward;
     private volatile bool isReceivedReward;
 
+    /// <summary>The ad closed with its reward earned; the grant is a moment away.</summary>
+    private bool _grantPending;
+
     public bool HasLoadedAd => rewardAd != null;
+
+    protected override void OnEnable() => Application.quitting += GrantOnQuit;
+
+    protected override void OnDisable() => Application.quitting -= GrantOnQuit;
+
+    /// <summary>A reward earned is granted even when the window closes before its ad did, or in the moment after.</summary>
+    private void GrantOnQuit()
+    {
+        if (!isReceivedReward && !_grantPending)
+            return;
+        isReceivedReward = false;
+        CancelInvoke(DelayReward);
+        DelayReward();
+    }
 
     public void Init(bool isTest)
     {
@@ -89,6 +106,7 @@ public sealed class AdNetworkManager : Component, IMediationManager
         {
             Debug.Log("Rewarded ad full screen content closed.");
             Invoke(DelayReward, 0.3f);
+            _grantPending = true;
             isReceivedReward = false;
         }
         LoadRewardedAd();
@@ -119,5 +137,9 @@ public sealed class AdNetworkManager : Component, IMediationManager
         MainThreadQueue.Post(() => failReward?.Invoke());
     }
 
-    public void DelayReward() => completeReward?.Invoke();
+    public void DelayReward()
+    {
+        _grantPending = false;
+        completeReward?.Invoke();
+    }
 }

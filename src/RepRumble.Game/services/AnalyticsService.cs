@@ -40,7 +40,7 @@ public sealed class AnalyticsService(IAnalyticsSink sink) : IDisposable
     {
         if (!sink.Open())
             return DependencyStatus.UnavailableOther;
-        _timer = new Timer(_ => Flush(), null, FlushInterval, FlushInterval);
+        _timer ??= new Timer(_ => Flush(), null, FlushInterval, FlushInterval);
         return DependencyStatus.Available;
     });
 

@@ -47,6 +47,7 @@ public sealed class HouseAdOverlay : Component
         var canvasGo = new GameObject("AdOverlay", null, ui: true);
         GameObject.DontDestroyOnLoad(canvasGo);
         canvasGo.AddComponent<Canvas>().sortingOrder = 1000;
+        canvasGo.AddComponent<ModalPopup>();
         var overlay = canvasGo.AddComponent<HouseAdOverlay>();
         overlay._left = length;
         overlay._onEarned = earned;

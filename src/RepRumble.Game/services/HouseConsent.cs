@@ -6,7 +6,8 @@ namespace RepRumble.Game;
 
 /// <summary>
 /// Our consent service: a first-run dialog in the game's style with accept and decline, answered once
-/// and saved. A forced answer (for automated runs) skips the dialog but is saved all the same.
+/// and saved, and changed later in the settings panel. Declining keeps no event log and no install
+/// id. A forced answer (for automated runs) skips the dialog but is saved all the same.
 /// </summary>
 public sealed class HouseConsent(string? forcedAnswer = null) : IConsentService
 {
@@ -20,6 +21,23 @@ public sealed class HouseConsent(string? forcedAnswer = null) : IConsentService
 
     public bool CanRequestAds => Answer.Length > 0;
 
+    public bool? AllowsAnalytics => Answer switch
+    {
+        Accepted => true,
+        Declined => false,
+        _ => null,
+    };
+
+    public void Change(bool accept) => Save(accept ? Accepted : Declined);
+
+    /// <summary>Saves an answer; a decline also forgets the random id the event log was kept under.</summary>
+    private static void Save(string answer)
+    {
+        Services.Prefs.SetString(Key, answer);
+        if (answer == Declined)
+            Services.Prefs.DeleteKey(EventLogSink.InstallIdKey);
+    }
+
     public void RequestInfoUpdate(Action<string?> onUpdated) => MainThreadQueue.Post(() => onUpdated(null));
 
     public void LoadAndShowFormIfRequired(Action<string?> onDismissed)
@@ -31,7 +49,7 @@ public sealed class HouseConsent(string? forcedAnswer = null) : IConsentService
         }
         if (forcedAnswer != null)
         {
-            Services.Prefs.SetString(Key, forcedAnswer);
+            Save(forcedAnswer);
             onDismissed(null);
             return;
         }
@@ -43,6 +61,7 @@ public sealed class HouseConsent(string? forcedAnswer = null) : IConsentService
         var canvasGo = new GameObject("ConsentDialog", null, ui: true);
         GameObject.DontDestroyOnLoad(canvasGo);
         canvasGo.AddComponent<Canvas>().sortingOrder = 900;
+        canvasGo.AddComponent<ModalPopup>();
         var shade = Ui.Fill("shade", canvasGo.transform).gameObject.AddComponent<Image>();
         shade.sprite = Sprite.Panel(0);
         shade.color = new Color(0, 0, 0, 0.55f);
@@ -56,7 +75,7 @@ public sealed class HouseConsent(string? forcedAnswer = null) : IConsentService
         body.wrap = true;
         void Answer(string a)
         {
-            Services.Prefs.SetString(Key, a);
+            Save(a);
             GameObject.Destroy(canvasGo);
             onDismissed(null);
         }

@@ -30,7 +30,12 @@ public sealed class OfflineIncomeUI : Component
         reward = Economy.OfflineReward(sec, PlayerData.powerLevel);
         if (moneyTxt != null)
             moneyTxt.text = CurrencyManager.Convert(reward);
-        GameManager.UpdateMoney(reward, null, 1, true);
+        // The time it pays for is used up in the same save, so a quit right after cannot pay it again.
+        Services.Prefs.Together(() =>
+        {
+            GameManager.UpdateMoney(reward, null, 1, true);
+            GameManager.StampTime();
+        });
     }
 
     protected override void OnDisable()

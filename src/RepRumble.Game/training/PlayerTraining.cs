@@ -135,7 +135,7 @@ public sealed class PlayerTraining : Component
 
     protected override void Update()
     {
-        if (LeaveKeyDown() && _visit.State is VisitState.Turning or VisitState.Training)
+        if (LeaveKeyDown() && !ModalPopup.IsOpen && _visit.State is VisitState.Turning or VisitState.Training)
             GoBack();
         _visit.Update();
     }

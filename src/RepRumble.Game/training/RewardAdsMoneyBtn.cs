@@ -4,7 +4,11 @@ using RepRumble.Engine.UI;
 
 namespace RepRumble.Game;
 
-/// <summary>The upgrade panel's stand-in when money is short: an ad pays an amount that grows with the power level.</summary>
+/// <summary>
+/// The upgrade panel's stand-in when money is short: an ad pays an amount that grows with the power
+/// level. While its request is out (an ad loading, opening or playing) further presses ask for nothing,
+/// so one request ends in one payment or one "Ads not available!".
+/// </summary>
 public sealed class RewardAdsMoneyBtn : Component
 {
     public Text? moneyText;
@@ -21,7 +25,7 @@ public sealed class RewardAdsMoneyBtn : Component
 
     private void Request()
     {
-        if (AdManager.instance == null)
+        if (AdManager.instance == null || AdManager.isShowing)
             return;
         AdManager.ShowReward(() =>
         {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using RepRumble.Engine;
+using RepRumble.Engine.Effects;
 using RepRumble.Engine.Rendering;
 using RepRumble.Engine.UI;
 using RepRumble.Game;
@@ -35,6 +36,9 @@ internal static class GameSpriteNames
         var scratch = new GameObject("templates", null, ui: true).transform;
         foreach (var template in GameObject.FindObjectsOfType<Component>(includeInactive: true).SelectMany(ValuesOf).OfType<Template>().Distinct().ToList())
             GameObject.Instantiate(template, scratch);
+        // The effects spawned by resource path: the level-up ring and the hit.
+        foreach (var path in new[] { Game.Content.EffectTemplates.UpgradeEff, Game.Content.EffectTemplates.Hit })
+            GameObject.Instantiate(Resources.LoadTemplate(path)!, scratch);
         FromScenes(names);
         foreach (var type in typeof(GameManager).Assembly.GetTypes().Where(t => !t.ContainsGenericParameters))
         {
@@ -50,6 +54,8 @@ internal static class GameSpriteNames
         {
             if (component is WorldSprite { sprite.Length: > 0 } world)
                 names.Add(world.sprite);
+            if (component is ParticleEffect { sprite.Length: > 0 } particles)
+                names.Add(particles.sprite);
             foreach (var value in ValuesOf(component))
                 Add(names, value);
         }

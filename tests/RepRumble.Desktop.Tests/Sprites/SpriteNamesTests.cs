@@ -9,8 +9,8 @@ public sealed class SpriteNamesTests
     public void Every_picture_the_game_asks_for_is_painted_by_the_sprite_library()
     {
         var names = GameSpriteNames.Collect();
-        // The walk reached the HUD, the station panels, the posters and the ad's slides.
-        Assert.Subset(names, new SortedSet<string> { "coin", "dumbbell", "barbell", "ad", "wheel", "circle" });
+        // The walk reached the HUD, the station panels, the posters, the ad's slides and the particles.
+        Assert.Subset(names, new SortedSet<string> { "coin", "dumbbell", "barbell", "ad", "wheel", "circle", "spark", "star", "glow" });
         // "panel" is not a picture: the renderer draws it as a rounded rectangle; clothing items are
         // painted by the item studio, and the shop asks for every one it sells.
         Assert.Contains("item_shirt_9", names);

@@ -53,8 +53,39 @@ public sealed class ScriptTests : IDisposable
     [InlineData("1,2,3", "==", "1,2,4", false)]
     [InlineData("Gym", "!=", "Loading", true)]
     [InlineData("5m ", "==", "5m", false)]
+    [InlineData("NaN", "==", "500", false)]
+    [InlineData("NaN", "!=", "500", false)]
+    [InlineData("500", ">", "NaN", false)]
+    [InlineData("NaN", "==", "NaN", false)]
+    [InlineData("1,NaN,3", "==", "1,2,3", false)]
+    [InlineData("10", ">", "9", true)] // numbers, not texts ("10" sorts before "9")
+    [InlineData("10", ">", "nine", false)]
     public void Expectations_compare_numbers_vectors_and_texts(string actual, string op, string expected, bool holds) =>
         Assert.Equal(holds, ExpectStep.Holds(actual, op, expected));
+
+    [Theory]
+    [InlineData("wait NaNs")]
+    [InlineData("wait -5s")]
+    [InlineData("wait Infinitys")]
+    [InlineData("tap NaN NaN")]
+    [InlineData("tap 10 -Infinity")]
+    [InlineData("joystick NaN 0")]
+    public void Non_numbers_and_negative_waits_are_bad_lines(string line) =>
+        Assert.StartsWith("line 2:", Assert.Single(Assert.Throws<ScriptError>(() => ScriptParser.Parse("wait 1\n" + line)).Problems),
+            StringComparison.Ordinal);
+
+    [Theory]
+    [InlineData("expect text nowhere != anything")]
+    [InlineData("expect text nowhere > \"\"")]
+    [InlineData("expect pos nowhere != 0,0,0")]
+    [InlineData("expect active nowhere == false")]
+    public void An_expectation_on_something_missing_fails_whatever_it_compares(string line)
+    {
+        _host.Load(0, "S", _ => { });
+        var runner = Run(line);
+        Assert.Equal(ScriptState.Failed, runner.State);
+        Assert.EndsWith("nowhere does not exist", runner.Summary, StringComparison.Ordinal);
+    }
 
     [Fact]
     public void A_false_expectation_stops_with_its_line_query_and_actual_value()
@@ -133,4 +164,39 @@ public sealed class ScriptTests : IDisposable
         Assert.Equal(ScriptState.Failed, runner.State);
         Assert.Contains("line 1: click nowhere", runner.Summary, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Until_waits_for_its_condition_and_hands_the_same_frame_to_the_next_step()
+    {
+        _host.Load(0, "S", _ => { });
+        var start = Time.frameCount;
+        ScriptQueries.Register("test.frame", () => (Time.frameCount - start).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var runner = Run("until test.frame >= 20\nexpect test.frame == 20\nwait 1\nexpect test.frame == 21\n");
+        Assert.Equal(ScriptState.Succeeded, runner.State);
+        Assert.Equal(3, runner.Context.ExpectationsPassed);
+    }
+
+    // The time allowed comes last (or first, written with an s); a value of two words keeps both.
+    [Theory]
+    [InlineData("until scene == never 0.5\n", "line 1: until scene == never: not within 0.5 s, last \"S\"")]
+    [InlineData("until 0.5s scene == never\n", "line 1: until scene == never: not within 0.5 s, last \"S\"")]
+    [InlineData("until scene == never\n", "line 1: until scene == never: not within 20 s, last \"S\"")]
+    [InlineData("until pref.int k == 3\n", "line 1: until pref.int k == 3: not within 20 s, last \"0\"")]
+    [InlineData("until pref.int k == 3 1\n", "line 1: until pref.int k == 3: not within 1 s, last \"0\"")]
+    [InlineData("until scene == two words\n", "line 1: until scene == two words: not within 20 s, last \"S\"")]
+    public void Until_fails_with_its_condition_when_the_time_runs_out(string script, string summary)
+    {
+        _host.Load(0, "S", _ => { });
+        var runner = Run(script, maxFrames: 2000);
+        Assert.Equal(ScriptState.Failed, runner.State);
+        Assert.Equal(summary, runner.Summary);
+    }
+
+    [Theory]
+    [InlineData("until\n")]
+    [InlineData("until nothing == 1\n")]
+    [InlineData("until scene ~ S 2\n")]
+    [InlineData("until scene == S -2\n")]
+    public void A_bad_until_is_reported_before_anything_runs(string script) =>
+        Assert.Throws<ScriptError>(() => ScriptParser.Parse(script));
 }

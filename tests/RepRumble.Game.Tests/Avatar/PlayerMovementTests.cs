@@ -133,6 +133,37 @@ public sealed class PlayerMovementTests : IDisposable
     }
 
     [Fact]
+    public void The_jump_key_jumps_like_the_button_and_space_then_double_jumps()
+    {
+        Host.PressKey(PlayerMovement.JumpKey);
+        Host.Run(0.2f);
+        Assert.False(Move.Grounded);
+        Assert.True(Move.isDoubleJump);
+        Host.PressKey(KeyCode.Space);
+        Assert.False(Move.isDoubleJump);
+    }
+
+    [Theory]
+    [InlineData(false, false)] // a dash along the ground
+    [InlineData(true, true)] // a jump comes down: that is a landing
+    public void Only_a_landing_plays_the_landing_sound_and_puff(bool jump, bool lands)
+    {
+        Assert.True(Move.Grounded);
+        if (jump)
+            Move.Jump();
+        else
+            Host.PressKey(KeyCode.Space);
+        var landed = false;
+        for (var f = 0; f < 120; f++)
+        {
+            Host.Step();
+            landed |= GlobalAudioPlayer.lastSfx == "OnLand" || Move.onLandEffect!.isPlaying || _t.Anim.GetCurrentAnimatorStateInfo(0).name == "Land";
+        }
+        Assert.Equal(lands, landed);
+        Assert.True(Move.Grounded);
+    }
+
+    [Fact]
     public void Two_punches_less_than_a_second_apart_throw_one_and_a_hit_pays_the_total_income()
     {
         var bag = new GameObject("bag") { layer = GameLayers.Punchable, isStatic = true };

@@ -23,6 +23,7 @@ public sealed class BodyLoadTests : IDisposable
         Host.Load(7, "Body", _ =>
         {
             new GameObject("managers").AddComponent<BoxingManager>();
+            new GameObject("audio").AddComponent<AudioPlayer>().AudioList = Game.Content.AuthoredSounds.List();
             var player = new GameObject("Player");
             _anim = player.AddComponent<Animator>();
             var controller = new AnimatorController();
@@ -100,7 +101,9 @@ public sealed class BodyLoadTests : IDisposable
         _loads.Clear();
 
         _body.LevelUp();
-        Assert.Equal("DoneTransforming", _anim.GetCurrentAnimatorStateInfo(0).name);
+        // A sound of that name, not an animator state: the body keeps moving as it was.
+        Assert.Equal("DoneTransforming", GlobalAudioPlayer.lastSfx);
+        Assert.Equal("Movement", _anim.GetCurrentAnimatorStateInfo(0).name);
         Host.Run(0.05f);
 
         Assert.Equal((raised, raised), (BoxingManager.i!.currentRank, _game.Prefs.GetInt(PrefKeys.currentRank)));

@@ -47,7 +47,7 @@ public sealed class StaticsResetTests
         var services = new GameServices
         {
             AdNetwork = new HouseAdNetwork(HouseAdSettings.Parse("length=2,delay=0")),
-            Consent = new HouseConsent("accept"),
+            Consent = new HouseConsent(HouseConsent.Accepted),
             AnalyticsSink = new MemoryAnalyticsSink(),
         };
         using (var game = new GameHost(services))

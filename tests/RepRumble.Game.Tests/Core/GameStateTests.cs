@@ -198,6 +198,18 @@ public sealed class GameStateTests : IDisposable
         Assert.InRange(GameManager.timePlayed, 1.0f, 1.2f);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(146 * 3600f)] // a float step of 1/16 s: a sixtieth added to it rounds away
+    [InlineData(2000 * 3600f)]
+    public void Play_time_keeps_growing_however_long_the_game_was_played(float before)
+    {
+        _game.Prefs.SetFloat("timePlayed", before);
+        _game.Gym();
+        Host.Run(60f);
+        Assert.InRange(GameManager.timePlayed - before, 59.5f, 61f);
+    }
+
     [Fact]
     public void Unlimited_money_is_pinned_every_frame()
     {

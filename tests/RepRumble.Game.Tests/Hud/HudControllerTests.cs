@@ -1,3 +1,4 @@
+using System.Numerics;
 using RepRumble.Engine;
 using RepRumble.Engine.UI;
 
@@ -21,7 +22,8 @@ public sealed class HudControllerTests : IDisposable
         _game.Prefs.SetInt("powerLevel", power);
         _game.Gym();
         Host.Step();
-        Assert.Equal(shown, Ui.bonusMoneyText?.text ?? CurrencyManager.Convert(Game.Economy.BonusMoney(power)));
+        Assert.Equal(shown, Host.Get<Engine.UI.Text>("boosterMoney/bonusMoneyText").text);
+        Assert.Same(Ui.bonusMoneyText, Host.Get<Engine.UI.Text>("boosterMoney/bonusMoneyText"));
         if (power == 100)
             Assert.Equal(23627.4f, Game.Economy.BonusMoney(100), 1);
     }
@@ -95,6 +97,23 @@ public sealed class HudControllerTests : IDisposable
         Host.Run(10f);
         Assert.Equal(1, Ui.idTarget);
         Assert.Equal(flies, Ui.rv_moneyFly!.gameObject.activeSelf);
+        Ui.StopFlying();
+    }
+
+    [Fact]
+    public void A_booster_icon_pressed_in_flight_flies_on()
+    {
+        _game.Prefs.SetInt("powerLevel", 5);
+        _game.Gym();
+        Ui.StartFly();
+        Host.Run(15f); // half-way across, clear of the HUD's corners
+        var icon = (RectTransform)Ui.rv_autoTapFly!;
+        Host.Click("rv_autoTapFly");
+        Assert.Contains(Ui.MainUI!.children, c => c.name == "notification"); // the press reached the icon
+        var pressedAt = icon.anchoredPosition;
+        Host.Run(1f);
+        Assert.True(Vector2.Distance(pressedAt, icon.anchoredPosition) > 20f, "the icon stopped where it was pressed");
+        Assert.Equal(Vector3.One, icon.localScale);
         Ui.StopFlying();
     }
 

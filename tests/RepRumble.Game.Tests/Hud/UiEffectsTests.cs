@@ -74,7 +74,7 @@ public sealed class UiEffectsTests : IDisposable
     }
 
     [Fact]
-    public void A_held_repeat_button_fires_about_every_half_second()
+    public void A_held_repeat_button_fires_at_once_then_every_half_second()
     {
         var b = Ui.Button("hold", _canvas, Ui.Center, Vector2.Zero, new Vector2(300, 300), Palette.Green);
         b.gameObject.AddComponent<HoldToInvokeBtn>();
@@ -83,8 +83,10 @@ public sealed class UiEffectsTests : IDisposable
         Host.Step();
         var centre = Engine.Hosting.SceneQuery.ScreenCentre(b.gameObject.rectTransform!);
         Input.SetPointer(0, true, centre);
-        Host.Run(2f);
-        Assert.InRange(clicks, 3, 5);
+        Host.Step();
+        Assert.Equal(1, clicks);
+        Host.Run(2f - Host.StepSeconds);
+        Assert.Equal(4, clicks);
         Input.SetPointer(0, false, centre);
         Host.Step();
         var afterRelease = clicks;

@@ -65,8 +65,8 @@ public sealed class DownloadTests(BoardsServer server) : IClassFixture<BoardsSer
         var boards = online.Boards;
         Assert.Equal("true", ScriptQueries.Read("online.signedIn", ""));
         Assert.Equal(boards.leaderboardData[(int)TypeRanking.IO].total.ToString(System.Globalization.CultureInfo.InvariantCulture), ScriptQueries.Read("online.total", "IO"));
-        Assert.Equal("(missing)", ScriptQueries.Read("online.total", "Slap"));
-        Assert.Equal("(missing)", ScriptQueries.Read("online.total", "7"));
+        Assert.Null(ScriptQueries.Read("online.total", "Slap"));
+        Assert.Null(ScriptQueries.Read("online.total", "7"));
 
         boards.ResetLeaderBoard();
         Assert.Equal(4, boards.leaderboardData.Count);

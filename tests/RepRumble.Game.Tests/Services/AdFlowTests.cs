@@ -113,6 +113,36 @@ public sealed class AdFlowTests : IDisposable
         Assert.Equal(new[] { "second fail", "second" }, _calls);
     }
 
+    [Theory]
+    [InlineData(false)] // "Reward earned!" on screen, then the window closed
+    [InlineData(true)] // the ad closed, the window closed in the moment before the grant
+    public void A_reward_earned_when_the_window_closes_is_granted_on_the_way_out(bool adClosed)
+    {
+        ReadyAd();
+        Request();
+        _network.Shown!.Reward();
+        if (adClosed)
+        {
+            _network.Shown.Close();
+            Host.Step();
+        }
+        Engine.Engine.Shutdown();
+        Assert.Equal(new[] { "complete@" + Time.timeScale }, _calls);
+        Host.Run(0.5f);
+        Assert.Single(_calls);
+    }
+
+    [Fact]
+    public void An_ad_skipped_before_its_reward_grants_nothing_on_the_way_out()
+    {
+        ReadyAd();
+        Request();
+        _network.Shown!.Close();
+        Host.Step();
+        Engine.Engine.Shutdown();
+        Assert.Empty(_calls);
+    }
+
     [Fact]
     public void Without_a_placement_only_the_reward_events_are_counted()
     {

@@ -59,7 +59,8 @@ public sealed class AnalyticsTests : IDisposable
         var dir = Directory.CreateTempSubdirectory("rr-events").FullName;
         try
         {
-            var sink = new EventLogSink(dir, "install-1", maxBytes: 400);
+            Engine.Services.Prefs.SetString(EventLogSink.InstallIdKey, "install-1");
+            var sink = new EventLogSink(dir, maxBytes: 400);
             Assert.True(sink.Open());
             for (var n = 0; n < 10; n++)
                 sink.Write([new AnalyticsEvent(new DateTime(2026, 1, 2, 3, 4, 5), "event" + n)]);

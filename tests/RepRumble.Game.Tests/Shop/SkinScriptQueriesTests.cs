@@ -32,7 +32,7 @@ public sealed class SkinScriptQueriesTests : IDisposable
     [InlineData("skin.worn", "shirt", "3")]
     [InlineData("skin.worn", "full", "none")]
     [InlineData("skin.ownedCount", "", "2")]
-    public void Queries_read_the_saved_choices_ownership_and_the_worn_clothes(string query, string argument, string value) =>
+    public void Queries_read_the_saved_choices_ownership_and_the_worn_clothes(string query, string argument, string? value) =>
         Assert.Equal(value, ScriptQueries.Read(query, argument));
 
     [Fact]

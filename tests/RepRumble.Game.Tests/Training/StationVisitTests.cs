@@ -24,6 +24,32 @@ public sealed class StationVisitTests : IDisposable
     }
 
     [Fact]
+    public void The_shop_opened_and_closed_during_a_visit_brings_back_exactly_the_visit_hud()
+    {
+        _t.StartVisit("HandsDay");
+        var ui = _t.Ui;
+        Host.Run(1f);
+        Host.Click("shopBtn");
+        Host.Run(0.4f);
+        Host.Click("closeShopBtn");
+        Host.Run(0.4f);
+        Assert.False(ui.shopRect!.gameObject.activeSelf);
+        Assert.False(ui.control!.activeSelf);
+        Assert.True(ui.TrainingUI!.activeSelf);
+        Assert.True(ui.exerciseUI[(int)Lesson.Hands]!.activeSelf);
+        // Nothing of the walking controls works on the station: the lift goes on.
+        _t.Movement.Jump();
+        Host.Key(KeyCode.Space, true);
+        Host.Step(10);
+        Host.Key(KeyCode.Space, false);
+        Assert.Equal("Arm0", _t.Anim.GetCurrentAnimatorStateInfo(0).name);
+        Assert.True(_t.Training.isTraining);
+        _t.Training.GoBack();
+        Host.Run(4f);
+        Assert.True(ui.control.activeSelf);
+    }
+
+    [Fact]
     public void Walking_through_a_station_with_the_stick_held_starts_nothing()
     {
         _t.StandBefore("HandsDay");

@@ -5,12 +5,13 @@ namespace RepRumble.Game.Tests.Training;
 
 public sealed class WeightModelTests
 {
-    /// <summary>Plate count and the widest plate of a model, from its drawn parts.</summary>
-    private static (int plates, float widest) Measure(Template template)
+    /// <summary>Plate count, the widest plate and the colour of the innermost plate of a model, from its drawn parts.</summary>
+    private static (int plates, float widest, Color color) Measure(Template template)
     {
         var model = GameObject.Instantiate(template);
         var plates = model.GetComponentsInChildren<ShapeRenderer>().Where(r => r.name == "plate").ToList();
-        return (plates.Count, plates.Max(p => p.transform.localScale.X));
+        var widest = plates.MaxBy(p => p.transform.localScale.X)!;
+        return (plates.Count, widest.transform.localScale.X, widest.material.color);
     }
 
     [Fact]
@@ -23,11 +24,13 @@ public sealed class WeightModelTests
         foreach (var list in new[] { models.taDon, models.thanhDon })
         {
             Assert.Equal(rows, list.Count);
-            var last = (plates: 0, widest: 0f);
-            foreach (var template in list)
+            var last = Measure(list[0]);
+            foreach (var template in list.Skip(1))
             {
                 var now = Measure(template);
-                Assert.True(now.plates >= last.plates && now.widest > last.widest, $"{template.name} is not heavier than the one before");
+                Assert.True(now.widest > last.widest * 1.05f, $"{template.name} is hardly bigger than the one before");
+                // A few per cent bigger does not show on a station: a plate more, or plates of another colour, do.
+                Assert.True(now.plates > last.plates || now.color != last.color, $"{template.name} looks like the one before");
                 last = now;
             }
         }

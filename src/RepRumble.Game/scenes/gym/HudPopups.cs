@@ -5,7 +5,7 @@ using RepRumble.Engine.UI;
 
 namespace RepRumble.Game.Scenes.Gym;
 
-/// <summary>Builds the HUD's popups: settings (music and effects toggles) and offline income.</summary>
+/// <summary>Builds the HUD's popups: settings (music, effects and analytics toggles) and offline income.</summary>
 public static class HudPopups
 {
     /// <summary>A dimmed full-screen popup with a card; returns the card.</summary>
@@ -13,6 +13,7 @@ public static class HudPopups
     {
         var shade = Ui.Fill(name, parent);
         root = shade.gameObject;
+        root.AddComponent<ModalPopup>();
         var dim = root.AddComponent<Image>();
         dim.sprite = Sprite.Panel(0);
         dim.color = new Color(0, 0, 0, 0.5f);
@@ -49,13 +50,21 @@ public static class HudPopups
 
     public static AudioPlayer BuildSettings(Transform mainUI, Transform hudRoot)
     {
-        var card = Popup("settingsUI", hudRoot, new Vector2(820, 640), "SETTINGS", out var root);
+        var card = Popup("settingsUI", hudRoot, new Vector2(820, 760), "SETTINGS", out var root);
         var player = hudRoot.gameObject.AddComponent<AudioPlayer>();
         player.settings = new GameSettings();
         player.AudioList = AuthoredSounds.List();
         player.statusBtn = [Sprite.Icon("circle"), Sprite.Icon("circle"), Sprite.Panel(40), Sprite.Panel(40)];
-        player.musicBtn = Toggle(card, "music", "Music", new Vector2(0, 90), () => player.ToggleSound(true));
-        player.sfxBtn = Toggle(card, "sfx", "Sound", new Vector2(0, -90), () => player.ToggleSound(false));
+        player.musicBtn = Toggle(card, "music", "Music", new Vector2(0, 140), () => player.ToggleSound(true));
+        player.sfxBtn = Toggle(card, "sfx", "Sound", new Vector2(0, -30), () => player.ToggleSound(false));
+        if (GameServices.Current.Consent != null)
+        {
+            // The consent answer, to change later: on while game events are counted.
+            ConsentToggle? consent = null;
+            var knob = Toggle(card, "analytics", "Analytics", new Vector2(0, -200), () => consent!.Flip(), "check");
+            consent = knob.parent!.gameObject.AddComponent<ConsentToggle>();
+            consent.knob = knob;
+        }
         var close = Ui.RoundButton("closeBtn", card, "close", Ui.TopRight, new Vector2(30, 30), 110, Palette.Red);
         close.onClick.AddListener(() => Close(root));
         root.SetActive(false);
@@ -66,10 +75,10 @@ public static class HudPopups
     }
 
     /// <summary>A labelled on/off switch: a track with "ON"/"OFF" children and a knob that slides.</summary>
-    private static RectTransform Toggle(Transform card, string name, string caption, Vector2 position, Action onClick)
+    private static RectTransform Toggle(Transform card, string name, string caption, Vector2 position, Action onClick, string? icon = null)
     {
-        Ui.Icon(name + "Icon", card, name, Ui.Center, position + new Vector2(-270, 0), 110, Palette.TextDark);
-        Ui.Label(name + "Label", card, caption, 56, Ui.Center, position + new Vector2(-80, 0), new Vector2(240, 90),
+        Ui.Icon(name + "Icon", card, icon ?? name, Ui.Center, position + new Vector2(-270, 0), 110, Palette.TextDark);
+        Ui.Label(name + "Label", card, caption, caption.Length > 6 ? 46 : 56, Ui.Center, position + new Vector2(-80, 0), new Vector2(240, 90),
             TextAnchor.MiddleLeft, Palette.TextDark, 0);
         var track = Ui.Button(name + "Toggle", card, Ui.Center, position + new Vector2(200, 0), new Vector2(230, 100), Palette.Green, "", 40, 50);
         track.onClick.AddListener(onClick);

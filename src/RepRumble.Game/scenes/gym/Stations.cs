@@ -17,9 +17,9 @@ public static class Stations
     /// <summary>Above the follow camera's, so the rig blends to a station's view while it is shown.</summary>
     public const int StationCameraPriority = 20;
 
-    public static readonly Vector3 HandsPosition = new(-9, 0, 4);
-    public static readonly Vector3 BodyPosition = new(0, 0, 8);
-    public static readonly Vector3 LegsPosition = new(9, 0, 4);
+    public static readonly Vector3 HandsPosition = GymLayout.TrainingWing + new Vector3(-9, 0, 4);
+    public static readonly Vector3 BodyPosition = GymLayout.TrainingWing + new Vector3(0, 0, 8);
+    public static readonly Vector3 LegsPosition = GymLayout.TrainingWing + new Vector3(9, 0, 4);
 
     public static TrainZone[] Build(Transform? parent)
     {
@@ -94,13 +94,15 @@ public static class Stations
 
     private static void BuildRack(Transform t)
     {
-        foreach (var x in new[] { -0.9f, 0.9f })
+        // The uprights stand outside the 2.2 m bar, so the bar and its plates pass between them at every weight.
+        var x = WeightModels.BarbellHalfLength + 0.16f;
+        foreach (var side in new[] { -1f, 1f })
         {
-            WorldBuild.Prop("upright", t, PrimitiveType.Cube, Palette.Steel, new Vector3(x, 1.2f, 0.7f), new Vector3(0.12f, 2.4f, 0.12f));
-            WorldBuild.Prop("upright", t, PrimitiveType.Cube, Palette.Steel, new Vector3(x, 1.2f, 1.5f), new Vector3(0.12f, 2.4f, 0.12f));
-            WorldBuild.Prop("hook", t, PrimitiveType.Cube, Palette.Legs, new Vector3(x, 1.45f, 0.62f), new Vector3(0.14f, 0.08f, 0.2f));
+            WorldBuild.Prop("upright", t, PrimitiveType.Cube, Palette.Steel, new Vector3(side * x, 1.2f, 0.7f), new Vector3(0.12f, 2.4f, 0.12f));
+            WorldBuild.Prop("upright", t, PrimitiveType.Cube, Palette.Steel, new Vector3(side * x, 1.2f, 1.5f), new Vector3(0.12f, 2.4f, 0.12f));
+            WorldBuild.Prop("hook", t, PrimitiveType.Cube, Palette.Legs, new Vector3(side * x, 1.45f, 0.62f), new Vector3(0.14f, 0.08f, 0.2f));
         }
-        WorldBuild.Prop("top", t, PrimitiveType.Cube, Palette.Steel, new Vector3(0, 2.4f, 1.1f), new Vector3(1.92f, 0.1f, 0.9f));
-        WorldBuild.Prop("floorPad", t, PrimitiveType.Cube, Palette.Rubber, new Vector3(0, 0.03f, 0.6f), new Vector3(2.2f, 0.06f, 2.2f));
+        WorldBuild.Prop("top", t, PrimitiveType.Cube, Palette.Steel, new Vector3(0, 2.4f, 1.1f), new Vector3(2 * x + 0.12f, 0.1f, 0.9f));
+        WorldBuild.Prop("floorPad", t, PrimitiveType.Cube, Palette.Rubber, new Vector3(0, 0.03f, 0.6f), new Vector3(2 * x + 0.4f, 0.06f, 2.2f));
     }
 }

@@ -17,6 +17,11 @@ public static class TrainingUiBuilder
 
     public static readonly Vector2 WeightsSize = new(1000, 220);
 
+    /// <summary>Where the exercise panels stand: their bottom edge and height, in canvas units from the bottom.</summary>
+    public const float PanelBottom = 40f;
+
+    public static float PanelHeight => UpgradeSize.Y + WeightsSize.Y + 110;
+
     public static GameObject Build(Transform mainUI, UIController ui, GameObject player)
     {
         var root = Ui.Fill("TrainingUI", mainUI);
@@ -25,7 +30,8 @@ public static class TrainingUiBuilder
 
         BuildTapPanel(root, player);
 
-        var leave = Ui.Button("backBtn", root, Ui.BottomLeft, new Vector2(40, 620), new Vector2(260, 110), Palette.Red, "LEAVE", 46);
+        // Above the exercise panels, anchored to the same bottom edge: clear of them at any window shape.
+        var leave = Ui.Button("backBtn", root, Ui.BottomLeft, new Vector2(40, PanelBottom + PanelHeight + 24), new Vector2(260, 110), Palette.Red, "LEAVE", 46);
         var training = player.GetComponent<PlayerTraining>();
         var upgradeEffect = UpgradeSparkle(player.transform);
         if (training != null)
@@ -42,7 +48,12 @@ public static class TrainingUiBuilder
         }
 
         tut.booster.Add(BoosterButton("boosterAuto", root, "stamina", Palette.Purple, "AUTO", new Vector2(-30, -420), () => ui.BooterControl("Auto"), tut));
-        tut.booster.Add(BoosterButton("boosterMoney", root, "cash", Palette.Gold, "BONUS", new Vector2(-30, -600), () => ui.BooterControl("BonusMoney"), null));
+        var bonus = BoosterButton("boosterMoney", root, "cash", Palette.Gold, "BONUS", new Vector2(-30, -600), () => ui.BooterControl("BonusMoney"), null);
+        // What the bonus pays, under its caption; the HUD keeps it in step with the power level.
+        ui.bonusMoneyText = Ui.Label("bonusMoneyText", bonus.transform, "", 36, Ui.BottomCenter, new Vector2(0, -76), new Vector2(190, 46),
+            TextAnchor.MiddleCenter, Palette.Gold, 5);
+        ui.bonusMoneyText.raycastTarget = false;
+        tut.booster.Add(bonus);
 
         tut.tutTap = Hint("tutTap", root, Ui.Center, new Vector2(0, 180), "TAP TO LIFT FASTER!", 180);
 
@@ -54,7 +65,7 @@ public static class TrainingUiBuilder
     /// <summary>The line over the exercise panel that stands in for the leave button while it is hidden.</summary>
     private static void BuildBoxingGoal(RectTransform root, GameObject backBtn)
     {
-        var goal = Ui.Node("boxingGoal", root, Ui.BottomCenter, new Vector2(0, 690), new Vector2(940, 76)).gameObject.AddComponent<BoxingGoal>();
+        var goal = Ui.Node("boxingGoal", root, Ui.BottomCenter, new Vector2(0, PanelBottom + PanelHeight + 20), new Vector2(940, 76)).gameObject.AddComponent<BoxingGoal>();
         goal.backBtn = backBtn;
         var plate = Ui.Panel("label", goal.transform, Ui.Center, Vector2.Zero, new Vector2(940, 76), Palette.PanelDark, 38);
         plate.raycastTarget = false;
@@ -63,25 +74,30 @@ public static class TrainingUiBuilder
         plate.gameObject.SetActive(false);
     }
 
-    /// <summary>A burst of gold sparks around the character, replayed on every level bought.</summary>
+    /// <summary>
+    /// A burst of gold stars round the character's waist, replayed on every level bought: small, short and
+    /// falling, so they stay clear of the face the station camera looks at.
+    /// </summary>
     private static ParticleEffect UpgradeSparkle(Transform player)
     {
         var go = new GameObject("upgradeEff", player);
-        go.transform.localPosition = new Vector3(0, 1.2f, 0);
+        go.transform.localPosition = new Vector3(0, 0.9f, 0);
         var fx = go.AddComponent<ParticleEffect>();
+        fx.sprite = "star";
         fx.playOnAwake = false;
         fx.loop = false;
-        fx.duration = 0.6f;
-        fx.burstCount = 24;
+        fx.duration = 0.45f;
+        fx.burstCount = 18;
         fx.rateOverTime = 0f;
         fx.shape = EmitterShape.Sphere;
-        fx.shapeRadius = 0.5f;
-        fx.startSpeed = 3.5f;
-        fx.startLifetime = 0.7f;
-        fx.startSize = 0.16f;
+        fx.shapeRadius = 0.4f;
+        fx.startSpeed = new ParticleRange(0.5f, 1.1f);
+        fx.startLifetime = new ParticleRange(0.3f, 0.45f);
+        fx.startSize = new ParticleRange(0.09f, 0.14f);
+        fx.endSize = 0.3f;
         fx.startColor = Palette.Gold;
-        fx.endColor = Palette.Green.WithAlpha(0f);
-        fx.gravity = -4f;
+        fx.endColor = Color.white.WithAlpha(0f);
+        fx.gravity = 1.5f;
         return fx;
     }
 
@@ -103,8 +119,7 @@ public static class TrainingUiBuilder
     /// </summary>
     private static GameObject BuildExercisePanel(RectTransform root, LessonInfo info, TrainZoneTutController tut)
     {
-        var height = UpgradeSize.Y + WeightsSize.Y + 110;
-        var panel = Ui.Panel(info.panel, root, Ui.BottomCenter, new Vector2(0, 40), new Vector2(1040, height), Palette.PanelDark, 40);
+        var panel = Ui.Panel(info.panel, root, Ui.BottomCenter, new Vector2(0, PanelBottom), new Vector2(1040, PanelHeight), Palette.PanelDark, 40);
         panel.raycastTarget = true;
         var t = panel.transform;
         var color = LessonColor(info.lesson);
