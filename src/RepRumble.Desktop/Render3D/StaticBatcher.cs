@@ -8,9 +8,9 @@ namespace RepRumble.Desktop.Render3D;
 /// <summary>
 /// Merges static opaque shapes into a few big meshes baked in world space: one per 16 m cell, split
 /// at the 16-bit vertex limit. Their vertex colours are lit on the CPU, and lit again only when the
-/// light or the view direction changes. The set is rebuilt when the static shapes change (one
-/// appears or goes, or changes colour or place); a loading scene can have the set of the scene it
-/// loads merged ahead (<see cref="Prepare"/>), taken up on the first frame that shows those shapes.
+/// light or the view direction changes. A cell is merged again when its static shapes change (one
+/// appears or goes, or changes colour or place); a loading scene can have the cells of the scene it
+/// loads merged ahead (<see cref="Prepare"/>), taken up on the first frame that shows them unchanged.
 /// </summary>
 internal sealed class StaticBatcher(MeshPainter painter, SceneLight light) : IDisposable
 {
@@ -56,8 +56,8 @@ internal sealed class StaticBatcher(MeshPainter painter, SceneLight light) : IDi
         }
     }
 
-    /// <summary>Merged meshes and the set of shapes they were made from (count and order-free signature).</summary>
-    private sealed class Built(List<Chunk> chunks, int count, long signature)
+    /// <summary>The merged meshes of one cell and the shapes they were made from (count and order-free signature).</summary>
+    private sealed class Cell(List<Chunk> chunks, int count, long signature)
     {
         public readonly List<Chunk> Chunks = chunks;
         public readonly int Count = count;
@@ -65,8 +65,10 @@ internal sealed class StaticBatcher(MeshPainter painter, SceneLight light) : IDi
     }
 
     private readonly List<ShapeRenderer> _current = new();
-    private Built _built = new([], -1, -1);
-    private Built? _prepared;
+    private readonly Dictionary<(int x, int z), Cell> _cells = new();
+    private readonly Dictionary<(int x, int z), Cell> _prepared = new();
+    private int _builtCount = -1;
+    private long _builtSignature = -1;
     private long _signature;
 
     public static bool Accepts(ShapeRenderer r) =>
@@ -92,37 +94,82 @@ internal sealed class StaticBatcher(MeshPainter painter, SceneLight light) : IDi
         return (long)h * 0x9E3779B1L + (h >> 7);
     }
 
-    /// <summary>Merges the static shapes of a scene not yet shown, to be taken up when they first draw.</summary>
+    /// <summary>Merges the static shapes of a scene not yet shown, cell by cell, each taken up when it first draws unchanged.</summary>
     public void Prepare(IReadOnlyList<ShapeRenderer> shapes)
     {
-        if (_prepared != null)
-            Unload(_prepared.Chunks);
-        long signature = 0;
-        foreach (var r in shapes)
-            signature += Signature(r);
-        _prepared = Build(shapes, signature);
+        foreach (var cell in _prepared.Values)
+            Unload(cell.Chunks);
+        _prepared.Clear();
+        foreach (var (key, list) in ByCell(shapes))
+            _prepared[key] = Build(list);
     }
 
     public void Draw(FrameView view)
     {
-        if (_current.Count != _built.Count || _signature != _built.Signature)
+        if (_current.Count != _builtCount || _signature != _builtSignature)
+            Rebuild();
+        foreach (var cell in _cells.Values)
         {
-            Unload(_built.Chunks);
-            if (_prepared != null && _prepared.Count == _current.Count && _prepared.Signature == _signature)
-                _built = _prepared;
+            foreach (var chunk in cell.Chunks)
+            {
+                if (!view.Sees(chunk.Centre, chunk.Radius))
+                    continue;
+                if (chunk.LitVersion != light.Version)
+                    Relight(chunk);
+                painter.DrawPreLit(chunk.Mesh);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Merges the cells whose shapes changed; a cell with the same shapes as before (or as prepared) keeps
+    /// its meshes, so a prop appearing in one corner does not merge the whole hall again.
+    /// </summary>
+    private void Rebuild()
+    {
+        _builtCount = _current.Count;
+        _builtSignature = _signature;
+        var next = new Dictionary<(int x, int z), Cell>();
+        foreach (var (key, list) in ByCell(_current))
+        {
+            long signature = 0;
+            foreach (var r in list)
+                signature += Signature(r);
+            if (Take(_cells, key, list.Count, signature) is { } kept)
+                next[key] = kept;
+            else if (Take(_prepared, key, list.Count, signature) is { } prepared)
+                next[key] = prepared;
             else
-                _built = Build(_current, _signature);
-            if (_built == _prepared)
-                _prepared = null;
+                next[key] = Build(list);
         }
-        foreach (var chunk in _built.Chunks)
+        foreach (var cell in _cells.Values)
+            Unload(cell.Chunks);
+        _cells.Clear();
+        foreach (var (key, cell) in next)
+            _cells[key] = cell;
+    }
+
+    /// <summary>Removes and returns a cell of <paramref name="from"/> made of exactly these shapes, if there is one.</summary>
+    private static Cell? Take(Dictionary<(int x, int z), Cell> from, (int x, int z) key, int count, long signature)
+    {
+        if (!from.TryGetValue(key, out var cell) || cell.Count != count || cell.Signature != signature)
+            return null;
+        from.Remove(key);
+        return cell;
+    }
+
+    private static Dictionary<(int x, int z), List<ShapeRenderer>> ByCell(IReadOnlyList<ShapeRenderer> shapes)
+    {
+        var cells = new Dictionary<(int x, int z), List<ShapeRenderer>>();
+        foreach (var r in shapes)
         {
-            if (!view.Sees(chunk.Centre, chunk.Radius))
-                continue;
-            if (chunk.LitVersion != light.Version)
-                Relight(chunk);
-            painter.DrawPreLit(chunk.Mesh);
+            var p = r.transform.position;
+            var key = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
+            if (!cells.TryGetValue(key, out var list))
+                cells[key] = list = new List<ShapeRenderer>();
+            list.Add(r);
         }
+        return cells;
     }
 
     private void Relight(Chunk c)
@@ -143,44 +190,35 @@ internal sealed class StaticBatcher(MeshPainter painter, SceneLight light) : IDi
         c.LitVersion = light.Version;
     }
 
-    private Built Build(IReadOnlyList<ShapeRenderer> shapes, long signature)
+    /// <summary>The merged meshes of one cell's shapes, split at the 16-bit vertex limit.</summary>
+    private Cell Build(List<ShapeRenderer> shapes)
     {
         var chunks = new List<Chunk>();
-        var cells = new Dictionary<(int x, int z), List<ShapeRenderer>>();
-        foreach (var r in shapes)
-        {
-            var p = r.transform.position;
-            var key = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
-            if (!cells.TryGetValue(key, out var list))
-                cells[key] = list = new List<ShapeRenderer>();
-            list.Add(r);
-        }
         var data = new MeshData();
         var surfaces = new List<Surface>();
+        long signature = 0;
         Span<ShapePart> parts = stackalloc ShapePart[3];
-        foreach (var list in cells.Values)
+        foreach (var r in shapes)
         {
-            foreach (var r in list)
+            signature += Signature(r);
+            var m = r.material;
+            var surface = new Surface(new Vector3(m.color.r, m.color.g, m.color.b), new Vector3(m.emission.r, m.emission.g, m.emission.b), m.unlit);
+            var world = r.transform.localToWorldMatrix;
+            var radius = ShapeDrawer.BoundingRadius(world);
+            var detail = radius >= FineDetailRadius ? Detail.High : radius >= CoarseDetailRadius ? Detail.Low : Detail.Coarse;
+            var n = painter.Meshes.Parts(r.shape, r.innerRadius, world, detail, parts);
+            for (var i = 0; i < n; i++)
             {
-                var m = r.material;
-                var surface = new Surface(new Vector3(m.color.r, m.color.g, m.color.b), new Vector3(m.emission.r, m.emission.g, m.emission.b), m.unlit);
-                var world = r.transform.localToWorldMatrix;
-                var radius = ShapeDrawer.BoundingRadius(world);
-                var detail = radius >= FineDetailRadius ? Detail.High : radius >= CoarseDetailRadius ? Detail.Low : Detail.Coarse;
-                var n = painter.Meshes.Parts(r.shape, r.innerRadius, world, detail, parts);
-                for (var i = 0; i < n; i++)
-                {
-                    var source = painter.Meshes.Data(parts[i].Mesh);
-                    if (data.VertexCount + source.VertexCount > MeshData.MaxVertices)
-                        Flush(data, surfaces, chunks);
-                    Append(data, source, parts[i].World);
-                    for (var v = 0; v < source.VertexCount; v++)
-                        surfaces.Add(surface);
-                }
+                var source = painter.Meshes.Data(parts[i].Mesh);
+                if (data.VertexCount + source.VertexCount > MeshData.MaxVertices)
+                    Flush(data, surfaces, chunks);
+                Append(data, source, parts[i].World);
+                for (var v = 0; v < source.VertexCount; v++)
+                    surfaces.Add(surface);
             }
-            Flush(data, surfaces, chunks);
         }
-        return new Built(chunks, shapes.Count, signature);
+        Flush(data, surfaces, chunks);
+        return new Cell(chunks, shapes.Count, signature);
     }
 
     private static void Append(MeshData into, MeshData source, in Matrix4x4 world)
@@ -230,8 +268,11 @@ internal sealed class StaticBatcher(MeshPainter painter, SceneLight light) : IDi
 
     public void Dispose()
     {
-        Unload(_built.Chunks);
-        if (_prepared != null)
-            Unload(_prepared.Chunks);
+        foreach (var cell in _cells.Values)
+            Unload(cell.Chunks);
+        foreach (var cell in _prepared.Values)
+            Unload(cell.Chunks);
+        _cells.Clear();
+        _prepared.Clear();
     }
 }
