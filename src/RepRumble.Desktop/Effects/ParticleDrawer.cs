@@ -82,7 +82,7 @@ internal sealed class ParticleDrawer(AtlasQuads3D quads, SpriteCache sprites, Fr
             widest = MathF.Max(widest, p.size * frame.PixelsPerUnit / depth);
             n++;
         }
-        if (n == 0 || sprites.Get(effect.sprite, widest) is not { } region)
+        if (n == 0 || sprites.Get(effect.sprite, widest) is not { IsEmpty: false } region)
             return;
         // Farthest first within the effect, as the queue orders the effects among themselves.
         Array.Sort(_depths, _order, 0, n);

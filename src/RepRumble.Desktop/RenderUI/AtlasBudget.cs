@@ -2,13 +2,14 @@ namespace RepRumble.Desktop.RenderUI;
 
 /// <summary>
 /// How many new glyphs and sprites the atlas takes in one frame. Past the budget a glyph or a sprite
-/// draws from the nearest size of it already made (a little soft for a frame or two) and is made on a
-/// later frame, so a panel opening with many new labels, or a scale animation going through many sizes,
-/// never stalls a frame. A counted budget rather than a timed one: the same frames draw the same pictures.
+/// draws from the nearest size of it already made (a little soft for a frame or two), or, the first
+/// time it is ever needed, shows a frame or two late; so a panel opening with many new labels, or a
+/// scale animation going through many sizes, never stalls a frame. A counted budget rather than a timed
+/// one: the same frames draw the same pictures.
 /// </summary>
 internal sealed class AtlasBudget
 {
-    public const int GlyphsPerFrame = 24;
+    public const int GlyphsPerFrame = 48;
     public const int SpritesPerFrame = 1;
 
     private int _glyphs = GlyphsPerFrame;

@@ -64,15 +64,16 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
 
     /// <summary>
     /// The glyph of a codepoint at <paramref name="pixelSize"/>, rasterised now if the frame's budget
-    /// allows; otherwise the nearest size of it already made (its <see cref="Glyph.Size"/> tells which).
+    /// allows; otherwise the nearest size of it already made (its <see cref="Glyph.Size"/> tells which),
+    /// or, when none is, an empty glyph for this frame (it shows once a later frame has made it).
     /// </summary>
     public Glyph Get(int codepoint, int pixelSize)
     {
         if (Find(codepoint, pixelSize, out var g))
             return g;
-        if (!_budget.TakeGlyph() && Nearest(codepoint, pixelSize, out var near))
-            return near;
-        return Make(codepoint, pixelSize);
+        if (_budget.TakeGlyph())
+            return Make(codepoint, pixelSize);
+        return Nearest(codepoint, pixelSize, out var near) ? near : new Glyph(default, 0f, 0f, pixelSize);
     }
 
     /// <summary>The glyph of a codepoint at exactly <paramref name="pixelSize"/>, rasterised now if it is new (whatever the budget).</summary>

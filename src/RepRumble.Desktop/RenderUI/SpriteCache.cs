@@ -8,7 +8,8 @@ namespace RepRumble.Desktop.RenderUI;
 /// <summary>
 /// Named sprites painted by the sprite library into the UI atlas, once per size band (32, 64, 128 or
 /// 256 pixels): the band is the smallest one at least as big as the sprite shows on screen. As many a
-/// frame as the atlas budget allows; past it a sprite draws from another band of it already painted.
+/// frame as the atlas budget allows; past it a sprite draws from another band of it already painted,
+/// or waits for a later frame.
 /// Pictures of clothing items come from the item studio once it is set; an empty region means "not
 /// painted yet".
 /// </summary>
@@ -23,7 +24,8 @@ internal sealed unsafe class SpriteCache(UiAtlas atlas, AtlasBudget budget)
 
     /// <summary>
     /// The sprite at the band for <paramref name="screenPixels"/>, painted now if the frame's budget allows
-    /// (or another band of it already painted), or null when the library cannot paint it.
+    /// (else another band of it already painted, else an empty region: nothing shows this frame), or null
+    /// when the library cannot paint it.
     /// </summary>
     public AtlasRegion? Get(string name, float screenPixels)
     {
@@ -32,9 +34,10 @@ internal sealed unsafe class SpriteCache(UiAtlas atlas, AtlasBudget budget)
             return Studio.Get(name, band);
         if (_painted.TryGetValue((name, band), out var region))
             return region;
-        if (!budget.TakeSprite() && Nearest(name, band) is { } near)
-            return near;
-        return Make(name, band);
+        if (budget.TakeSprite())
+            return Make(name, band);
+        // Not painted in any band yet: nothing this frame, painted on a later one.
+        return Nearest(name, band) ?? default(AtlasRegion);
     }
 
     /// <summary>The sprite at a band, painted now if it is new (whatever the budget); a clothing item is queued with the studio.</summary>
