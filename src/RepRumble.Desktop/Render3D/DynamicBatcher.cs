@@ -11,15 +11,18 @@ namespace RepRumble.Desktop.Render3D;
 /// rasteriser a draw call costs as much as a few hundred vertices, and its vertex stage costs far
 /// more than the same maths in C#, so this beats one lit draw per shape by a wide margin. Adding a
 /// shape only places it and writes its triangles; its vertices are lit all together before drawing,
-/// shared out over a few worker threads once a frame holds enough of them.
+/// shared out over a few worker threads once a frame holds very many of them.
 /// </summary>
 internal sealed class DynamicBatcher : IDisposable
 {
     private const int PageVertices = 32768;
     private const int PageIndices = PageVertices * 4;
 
-    /// <summary>Below this many vertices a frame the threads' hand-over costs more than it saves.</summary>
-    private const int ParallelVertices = 16384;
+    /// <summary>
+    /// Below this many vertices a frame the threads save too little (0.2 ms at 64K, 0.9 ms at 171K, see
+    /// the lighting benchmark) to risk a helper the machine has put to sleep holding up the frame.
+    /// </summary>
+    private const int ParallelVertices = 98304;
 
     private readonly SceneLight _light;
     private readonly LightingWorkers? _workers;
