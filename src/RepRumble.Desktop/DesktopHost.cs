@@ -40,11 +40,27 @@ public sealed class DesktopHost
     /// <summary>Records the duration of every whole frame (engine, drawing and presenting) and its parts, for the benchmark.</summary>
     public FrameTimes? Timing { get; set; }
 
-    /// <summary>Asked after each frame whether it counts for <see cref="Timing"/> and <see cref="LongestFrameMs"/> (e.g. not while loading); null counts all.</summary>
+    /// <summary>Asked after each frame whether it counts for <see cref="Timing"/> and <see cref="LongestFrameSince"/> (e.g. not while loading); null counts all.</summary>
     public Func<bool>? TimesFrame { get; set; }
 
-    /// <summary>The longest whole frame so far among those that count, in milliseconds (a script checks the session never stalled).</summary>
-    public double LongestFrameMs { get; private set; }
+    /// <summary>When each counted frame began (unscaled game seconds) and how long it took (ms), for <see cref="LongestFrameSince"/>.</summary>
+    private readonly (float at, float ms)[] _counted = new (float, float)[1 << 18];
+    private int _countedFrames;
+
+    /// <summary>
+    /// The longest whole frame among those that count, begun at or after <paramref name="seconds"/> of
+    /// unscaled game time, in milliseconds (a script checks that a stretch of the session never stalled).
+    /// </summary>
+    public double LongestFrameSince(float seconds)
+    {
+        var longest = 0f;
+        for (var i = 0; i < _countedFrames; i++)
+        {
+            if (_counted[i].at >= seconds)
+                longest = MathF.Max(longest, _counted[i].ms);
+        }
+        return longest;
+    }
 
     /// <summary>The world's renderer while the window is open.</summary>
     internal WorldRenderer? World => _world;
@@ -118,6 +134,7 @@ public sealed class DesktopHost
                 input.Feed();
             else if (ScriptDriver())
                 break;
+            var frameTime = Time.unscaledTime;
             EngineLoop.Frame(delta);
             var logicEnd = Stopwatch.GetTimestamp();
             // A frame that writes a screenshot waits for its pixels and encodes a PNG, and the pipeline it
@@ -127,8 +144,8 @@ public sealed class DesktopHost
             FrameCount++;
             var counts = !captured && !afterCapture && (TimesFrame == null || TimesFrame());
             afterCapture = captured;
-            if (counts)
-                LongestFrameMs = Math.Max(LongestFrameMs, Stopwatch.GetElapsedTime(frameStart, end).TotalMilliseconds);
+            if (counts && _countedFrames < _counted.Length)
+                _counted[_countedFrames++] = (frameTime, (float)Stopwatch.GetElapsedTime(frameStart, end).TotalMilliseconds);
             if (Timing != null && counts)
             {
                 var lighting = Stopwatch.GetElapsedTime(0, _world!.Batches.LightingTicks).TotalMilliseconds;

@@ -77,8 +77,9 @@ public static class GameLauncher
             TimesFrame = () => SceneManager.activeScene?.buildIndex != LoadingScene.BuildIndex,
         };
         ScriptQueries.Register("fps", () => ScriptQueries.Format(Raylib.GetFPS()));
-        // The longest frame after the loading screen: a first session's script checks that nothing stalled.
-        ScriptQueries.Register("maxFrameMs", () => ScriptQueries.Format(host.LongestFrameMs));
+        // The longest frame after the loading screen since a second of play: a first session's script checks nothing stalled.
+        ScriptQueries.RegisterWithArgument("maxFrameMs", since => ScriptQueries.Format(host.LongestFrameSince(
+            float.TryParse(since, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 0f)));
         if (options.Ring is { } scale)
             PracticeRing.opponentScale = scale;
         IReadOnlyList<ScriptStep>? steps = null;
