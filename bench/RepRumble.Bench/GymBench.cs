@@ -17,6 +17,8 @@ internal static class GymBench
     {
         using var host = new HeadlessHost(540, 960);
         GameBoot.Install(GameServices.None);
+        // A returning player: a fresh install would open in the first-run fight.
+        host.Prefs.SetInt(PrefKeys.firstTimeRunGame, 0);
         host.Load(GymScene.BuildIndex);
         var idle = Measure.Run(300, 1_200, _ => host.Step());
         Measure.Print("Gym frame, standing", idle);

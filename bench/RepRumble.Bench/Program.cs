@@ -8,6 +8,7 @@ var benchmarks = new (string name, string about, Action<string[]> run)[]
     ("frame", "an empty frame with 1,000 running components: time and allocation per frame", _ => FrameBench.Run()),
     ("gym", "the real gym scene headless, standing and lifting: time and allocation per frame", _ => GymBench.Run()),
     ("agents", "50 agents with navigation, controllers, animators and a trigger: time and allocation per frame", _ => AgentsBench.Run()),
+    ("boxing", "the boxing tables against a simulated player's time to each rank's cap", _ => BoxingTablesBench.Run()),
     ("slap", "the slap arena headless: a duel frame, and a rag-doll physics step while the loser flies", _ => SlapBench.Run()),
     ("fight", "[FIGHTS] [LEVEL] [GAP%...]: a scripted player against the opponent's AI, win rate and length by level gap", FightBench.Run),
 };

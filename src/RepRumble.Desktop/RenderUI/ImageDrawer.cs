@@ -6,11 +6,15 @@ namespace RepRumble.Desktop.RenderUI;
 
 /// <summary>
 /// Draws an <see cref="UiImage"/>: a named sprite, or a rounded panel for the "panel" sprite or none,
-/// tinted; filled images keep only their horizontal, vertical or radial share.
+/// tinted; filled images keep only their horizontal, vertical or radial share; an image with a shown
+/// inverse mask leaves out the mask's ellipse (the wipe's hole, a window onto the world).
 /// </summary>
 internal sealed class ImageDrawer(UiQuads quads, RoundedCorners corners, SpriteCache sprites)
 {
     private const int MaxClipCorners = 12;
+
+    /// <summary>Straight pieces round the edge of an inverse mask's ellipse.</summary>
+    private const int HoleSegments = 48;
 
     public void Draw(UiImage image, Rect rect, Raylib_cs.Color color)
     {
@@ -21,6 +25,11 @@ internal sealed class ImageDrawer(UiQuads quads, RoundedCorners corners, SpriteC
         if (n == 0)
             return;
         var page = pieces[0].Region.Page;
+        if (image.inverseMask is { gameObject.activeInHierarchy: true } hole && image.type != ImageType.Filled)
+        {
+            DrawAround(image, hole, pieces[..n], page, color);
+            return;
+        }
         if (image.type != ImageType.Filled || image.fillAmount >= 1f)
         {
             for (var i = 0; i < n; i++)
@@ -125,6 +134,49 @@ internal sealed class ImageDrawer(UiQuads quads, RoundedCorners corners, SpriteC
             count = ClipHalfPlane(scratch, count, poly, centre, new Vector2(d1.Y, -d1.X));
             if (count >= 3)
                 quads.Polygon(poly[..count], page, color);
+        }
+    }
+
+    /// <summary>
+    /// Everything of the pieces outside the hole's ellipse: the ellipse is cut into thin wedges from its
+    /// centre, and in each wedge what lies beyond the edge's chord is kept (every part convex).
+    /// </summary>
+    private void DrawAround(UiImage image, RectTransform hole, ReadOnlySpan<UiPiece> pieces, int page, Raylib_cs.Color color)
+    {
+        if (!Matrix3x2.Invert(image.rectTransform.LocalToCanvas(), out var toLocal))
+            return;
+        var bounds = hole.CanvasBounds();
+        var centre = Vector2.Transform(bounds.center, toLocal);
+        var radii = new Vector2(
+            Vector2.TransformNormal(new Vector2(bounds.width * 0.5f, 0f), toLocal).Length(),
+            Vector2.TransformNormal(new Vector2(0f, bounds.height * 0.5f), toLocal).Length());
+        Span<UiVertex> poly = stackalloc UiVertex[MaxClipCorners];
+        Span<UiVertex> scratch = stackalloc UiVertex[MaxClipCorners];
+        for (var w = 0; w < HoleSegments; w++)
+        {
+            var a0 = MathF.Tau * w / HoleSegments;
+            var a1 = MathF.Tau * (w + 1) / HoleSegments;
+            var d0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0));
+            var d1 = new Vector2(MathF.Cos(a1), MathF.Sin(a1));
+            var e0 = centre + d0 * radii;
+            var e1 = centre + d1 * radii;
+            var chord = e1 - e0;
+            var outward = new Vector2(chord.Y, -chord.X);
+            if (Vector2.Dot(outward, e0 - centre) < 0f)
+                outward = -outward;
+            foreach (var p in pieces)
+            {
+                var r = p.Region;
+                poly[0] = new UiVertex(new Vector2(p.X0, p.Y1), new Vector2(r.U0, r.V0));
+                poly[1] = new UiVertex(new Vector2(p.X0, p.Y0), new Vector2(r.U0, r.V1));
+                poly[2] = new UiVertex(new Vector2(p.X1, p.Y0), new Vector2(r.U1, r.V1));
+                poly[3] = new UiVertex(new Vector2(p.X1, p.Y1), new Vector2(r.U1, r.V0));
+                var count = ClipHalfPlane(poly, 4, scratch, centre, new Vector2(-d0.Y, d0.X));
+                count = ClipHalfPlane(scratch, count, poly, centre, new Vector2(d1.Y, -d1.X));
+                count = ClipHalfPlane(poly, count, scratch, e0, outward);
+                if (count >= 3)
+                    quads.Polygon(scratch[..count], page, color);
+            }
         }
     }
 

@@ -39,7 +39,7 @@ public static class SpriteLibrary
         {
             avatar(painter);
         }
-        else if (IconArt.All.TryGetValue(key, out var icon))
+        else if (IconArt.All.TryGetValue(key, out var icon) || BoxingArt.All.TryGetValue(key, out icon))
         {
             icon(painter);
         }
@@ -53,6 +53,7 @@ public static class SpriteLibrary
     private static string[] BuildNames()
     {
         var names = new List<string>(IconArt.All.Keys);
+        names.AddRange(BoxingArt.All.Keys);
         names.AddRange(AvatarArt.All.Keys);
         foreach (var code in FlagArt.All.Keys)
             names.Add(FlagPrefix + code);

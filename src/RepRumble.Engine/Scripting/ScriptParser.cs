@@ -112,17 +112,33 @@ public static class ScriptParser
         throw new FormatException($"unknown command '{cmd}'");
     }
 
-    /// <summary>"until [SECONDSs] QUERY [ARG] OP VALUE": the seconds, when given, come first.</summary>
+    /// <summary>
+    /// "until QUERY [ARG] OP VALUE [SECONDS]": a last number after a value is the time allowed. The
+    /// seconds may also come first, written "5s".
+    /// </summary>
     private static UntilStep ParseUntil(string rest, int line)
     {
         var seconds = UntilStep.DefaultSeconds;
-        var first = rest.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        if (first.Length == 2 && first[0].EndsWith('s') && float.TryParse(first[0][..^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s))
+        var words = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (words.Length > 1 && words[0].EndsWith('s') && !ScriptQueries.Exists(words[0]) &&
+            float.TryParse(words[0][..^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var first))
         {
-            seconds = s;
-            rest = first[1];
+            seconds = first;
+            words = words[1..];
         }
-        return new UntilStep(line, ParseExpect(rest, line), seconds);
+        else if (words.Length > 0)
+        {
+            // QUERY, its arguments, the operator, then the value's words.
+            var valueWords = words.Length - ScriptQueries.ArgumentCount(words[0]) - 2;
+            if (valueWords > 1 && float.TryParse(words[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var last))
+            {
+                seconds = last;
+                words = words[..^1];
+            }
+        }
+        if (seconds < 0f)
+            throw new FormatException($"until's seconds must not be negative, not '{seconds}'");
+        return new UntilStep(line, ParseExpect(string.Join(' ', words), line), seconds);
     }
 
     private static ExpectStep ParseExpect(string rest, int line)

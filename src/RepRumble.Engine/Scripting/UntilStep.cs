@@ -1,13 +1,13 @@
 namespace RepRumble.Engine.Scripting;
 
 /// <summary>
-/// Waits until a condition holds (checked before each frame), then lets the next step run in that same
-/// frame, so a tap can follow the moment it waited for. Not true within its seconds, it fails like a
-/// false expectation.
+/// "until QUERY OP VALUE [SECONDS]": waits, frame by frame, until the condition holds (checked before
+/// each frame), then lets the next step run in that same frame, so a tap can follow the moment it
+/// waited for. Not true within its seconds (20 unless given), it fails like a false expectation.
 /// </summary>
 public sealed class UntilStep(int line, ExpectStep condition, float seconds) : ScriptStep(line)
 {
-    public const float DefaultSeconds = 30f;
+    public const float DefaultSeconds = 20f;
 
     private float _elapsed;
 

@@ -63,11 +63,17 @@ public sealed class TutorialController : Component
             TriggerBoxingFirstTime();
     }
 
-    /// <summary>Opens the first-run boss fight.</summary>
-    public void TriggerBoxingFirstTime() =>
-        // Until the gym has a fight arena, the first run opens in the gym; nothing is saved, so the
-        // fight still comes the first time there is one.
-        Debug.Log($"First run: the boss {FirstRunBoss} fight waits for the boxing arena; starting in the gym.");
+    /// <summary>Opens the first-run boss fight at once, without the wipe: boss 4's row against the new player.</summary>
+    public void TriggerBoxingFirstTime()
+    {
+        var boxing = BoxingManager.i;
+        if (boxing == null)
+            return;
+        boxing.isBoss = true;
+        Services.Prefs.SetInt(PrefKeys.currentBoss, FirstRunBoss);
+        BoxingManager.RandomStatForEnemy("boss", Services.Prefs.GetInt(PrefKeys.currentBoss, FirstRunBoss), 0, 0, 0);
+        boxing.StartBoxing();
+    }
 
     public void ControlFingyMove() => RunFinger(fingerPathMove, fingerMove);
 

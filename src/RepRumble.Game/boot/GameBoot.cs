@@ -1,5 +1,6 @@
 using RepRumble.Engine;
 using RepRumble.Game.Bosses.UI;
+using RepRumble.Game.Boxing.UI;
 using RepRumble.Game.Hud.UI;
 using RepRumble.Game.Playtest;
 using RepRumble.Game.Scenes;
@@ -31,6 +32,7 @@ public static class GameBoot
         HudTemplates.Register();
         TrainingTemplates.Register();
         BossTemplates.Register();
+        BoxingTemplates.Register();
         SlapTemplates.Register();
         SceneManager.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         SceneManager.Register(GymScene.BuildIndex, GymScene.Name, GymScene.Build);
@@ -40,6 +42,7 @@ public static class GameBoot
         BodyScriptQueries.Register();
         CameraScriptQueries.Register();
         TaskScriptQueries.Register();
+        BoxingScriptQueries.Register();
         SkinScriptQueries.Register();
         BossScriptQueries.Register();
         OnlineScriptQueries.Register();

@@ -92,6 +92,11 @@ public static class PoseNames
     /// <summary>Powering up into the next body form.</summary>
     public const string Transforming = "Transforming";
 
+    /// <summary>A ringside spectator: watching with the hands on the hips, clapping, and cheering with both fists up.</summary>
+    public const string CrowdWatch = "CrowdWatch";
+    public const string CrowdClap = "CrowdClap";
+    public const string CrowdCheer = "CrowdCheer";
+
     private static readonly string[] Attacks = [Attack1, Attack2, Attack3, Attack4, Attack5];
     private static readonly string[] NormalSlaps = [SlapNormal, SlapNormal1, SlapNormal2];
     private static readonly string[] MegaSlaps = [SlapMega, SlapMega1, SlapMega2, SlapMega3];
@@ -111,6 +116,7 @@ public static class PoseNames
         FightStepForward, FightStepBack, FightStepLeft, FightStepRight, GuardHit, Stunned,
         SlapNormal, SlapNormal1, SlapNormal2, SlapMega, SlapMega1, SlapMega2, SlapMega3,
         GetSlapped, GetSlappedMega, WaitForGetSlapped01, Transforming,
+        CrowdWatch, CrowdClap, CrowdCheer,
     ];
 
     /// <summary>"Attack1".."Attack5" for 1..5 (clamped).</summary>

@@ -16,6 +16,7 @@ public static class Poses
         BoxingFighterPoses.AddTo(lib);
         ArenaPoses.AddTo(lib);
         SlapPoses.AddTo(lib);
+        CrowdPoses.AddTo(lib);
         return lib;
     }
 }

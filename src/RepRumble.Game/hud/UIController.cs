@@ -32,6 +32,8 @@ public sealed class UIController : Component
     public GameObject? camShop;
     public GameObject? UIGift;
 
+    /// <summary>The boxing match screen.</summary>
+    public MatchingBoxing? boxingUI;
     /// <summary>The slap match screen.</summary>
     public GameObject? slapKingUI;
 
@@ -234,6 +236,8 @@ public sealed class UIController : Component
         });
     }
 
+    public void GoBoxingScene() => BoxingManager.i?.GoOnFightScene();
+
     public void ExitGame() => Application.Quit();
 
     protected override void OnEnable() => EventDispatcher.Instance.RegisterListener(EventID.UpdateStat, UpdateStatData);
@@ -268,12 +272,15 @@ public sealed class UIController : Component
     }
 
     /// <summary>A short message that rises 150 units over 1 s and fades out over its last half second.</summary>
-    public void notification(string text)
-    {
-        if (NotiNoAds == null || MainUI == null)
-            return;
+    public void notification(string text) =>
         // While a fight hides the HUD, the message shows over the fight in the notification layer.
-        var parent = MainUI.gameObject.activeInHierarchy || notiHolder == null ? MainUI : notiHolder;
+        notification(text, MainUI is { gameObject.activeInHierarchy: true } || notiHolder == null ? MainUI : notiHolder);
+
+    /// <summary>The same message over another interface, where the main one is hidden (a fight arena's).</summary>
+    public void notification(string text, Transform? parent)
+    {
+        if (NotiNoAds == null || parent == null)
+            return;
         var noti = GameObject.Instantiate(NotiNoAds, parent);
         var label = noti.GetComponentInChildren<Text>();
         if (label != null)

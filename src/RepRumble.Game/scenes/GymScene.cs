@@ -76,6 +76,7 @@ public static class GymScene
         RingMarker.Build(null);
         BossArea.Build();
         SlapCorner.Build(ui);
+        BoxingCorner.Build(gm, ui, hall);
     }
 
     /// <summary>The player's view: a third-person camera orbiting the character's camera target.</summary>

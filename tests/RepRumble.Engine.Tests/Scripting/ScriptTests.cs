@@ -176,9 +176,14 @@ public sealed class ScriptTests : IDisposable
         Assert.Equal(3, runner.Context.ExpectationsPassed);
     }
 
+    // The time allowed comes last (or first, written with an s); a value of two words keeps both.
     [Theory]
+    [InlineData("until scene == never 0.5\n", "line 1: until scene == never: not within 0.5 s, last \"S\"")]
     [InlineData("until 0.5s scene == never\n", "line 1: until scene == never: not within 0.5 s, last \"S\"")]
-    [InlineData("until scene == never\n", "line 1: until scene == never: not within 30 s, last \"S\"")]
+    [InlineData("until scene == never\n", "line 1: until scene == never: not within 20 s, last \"S\"")]
+    [InlineData("until pref.int k == 3\n", "line 1: until pref.int k == 3: not within 20 s, last \"0\"")]
+    [InlineData("until pref.int k == 3 1\n", "line 1: until pref.int k == 3: not within 1 s, last \"0\"")]
+    [InlineData("until scene == two words\n", "line 1: until scene == two words: not within 20 s, last \"S\"")]
     public void Until_fails_with_its_condition_when_the_time_runs_out(string script, string summary)
     {
         _host.Load(0, "S", _ => { });
@@ -186,4 +191,12 @@ public sealed class ScriptTests : IDisposable
         Assert.Equal(ScriptState.Failed, runner.State);
         Assert.Equal(summary, runner.Summary);
     }
+
+    [Theory]
+    [InlineData("until\n")]
+    [InlineData("until nothing == 1\n")]
+    [InlineData("until scene ~ S 2\n")]
+    [InlineData("until scene == S -2\n")]
+    public void A_bad_until_is_reported_before_anything_runs(string script) =>
+        Assert.Throws<ScriptError>(() => ScriptParser.Parse(script));
 }

@@ -6,8 +6,6 @@ namespace RepRumble.Game.Tests.Cameras;
 
 public sealed class TutorialGuidanceTests : IDisposable
 {
-    private const string FirstRunLine = "First run: the boss 4 fight";
-
     private readonly GameHost _game = new();
 
     public void Dispose() => _game.Dispose();
@@ -24,15 +22,16 @@ public sealed class TutorialGuidanceTests : IDisposable
     [Fact]
     public void A_fresh_install_opens_with_the_first_run_fight_and_a_second_start_does_not()
     {
+        // A fresh install has never saved the flag.
+        Host.Prefs.DeleteKey(PrefKeys.firstTimeRunGame);
         _game.Gym();
         Assert.True(TutorialController.firstTimeRunGame);
-        Assert.True(Host.Logged(FirstRunLine));
+        Assert.NotNull(BoxingManager.i!.fightingPlace);
         // The boxing side clears the flag at the end of that fight.
         TutorialController.firstTimeRunGame = false;
-        Host.Logs.Clear();
         _game.Gym();
         Assert.Equal(0, Host.Prefs.GetInt(PrefKeys.firstTimeRunGame, 1));
-        Assert.False(Host.Logged(FirstRunLine));
+        Assert.Null(BoxingManager.i!.fightingPlace);
     }
 
     [Fact]

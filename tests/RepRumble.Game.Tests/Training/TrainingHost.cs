@@ -16,10 +16,11 @@ public sealed class TrainingHost : IDisposable
     private readonly MemorySink _analytics = new();
     private readonly GameHost _game;
 
-    public TrainingHost(Action<Engine.Storage.PrefStore>? savedBefore = null, int width = 1080, int height = 1920)
+    /// <summary>A returning player's gym, or a fresh install's (<paramref name="firstRun"/>: it opens in the first-run fight).</summary>
+    public TrainingHost(Action<Engine.Storage.PrefStore>? savedBefore = null, int width = 1080, int height = 1920, bool firstRun = false)
     {
         // The sink is there from the start; nothing counts until RecordAnalytics adds the facade.
-        _game = new GameHost(new GameServices { AnalyticsSink = _analytics }, width, height);
+        _game = new GameHost(new GameServices { AnalyticsSink = _analytics }, width, height, firstRun: firstRun);
         savedBefore?.Invoke(_game.Prefs);
         _game.Gym();
     }

@@ -18,7 +18,8 @@ public sealed class TrainingScriptTests
     [Fact]
     public void The_first_visit_script_passes_and_pays_500_plus_its_repetitions()
     {
-        using var t = new TrainingHost();
+        // The scripts play a fresh install, which opens in the first-run fight.
+        using var t = new TrainingHost(firstRun: true);
         var reps = 0;
         Observer.EventDispatcher.Instance.RegisterListener(Observer.EventID.OnTrain, _ => reps++);
         t.Run(File.ReadAllText(Path.Combine(Repo(), "scripts", "training.play")));
@@ -30,7 +31,7 @@ public sealed class TrainingScriptTests
     [Fact]
     public void The_movement_course_script_passes()
     {
-        using var t = new TrainingHost();
+        using var t = new TrainingHost(firstRun: true);
         t.Run(File.ReadAllText(Path.Combine(Repo(), "scripts", "movement.play")));
     }
 

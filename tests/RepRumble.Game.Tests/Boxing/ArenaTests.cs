@@ -1,0 +1,146 @@
+using System.Collections;
+using System.Numerics;
+using System.Reflection;
+using Observer;
+using RepRumble.Engine;
+using RepRumble.Engine.Character;
+using RepRumble.Engine.Rendering;
+using RepRumble.Engine.UI;
+
+namespace RepRumble.Game.Tests.Boxing;
+
+/// <summary>The fight arena as built into the gym: what stands in it, what it offers the fighters, its crowd, and that it leaves nothing behind.</summary>
+public sealed class ArenaTests : IDisposable
+{
+    private readonly BoxingHost _b = new(saved: p =>
+    {
+        p.SetInt(PrefKeys.firstTimeFight, 1);
+        p.SetInt(PrefKeys.isUnlockedBG, 1);
+    });
+
+    public void Dispose() => _b.Dispose();
+
+    private Transform Arena => _b.Boxing.fightingPlace!.transform;
+
+    [Fact]
+    public void The_arena_stands_apart_from_the_gym_with_the_gym_hidden_and_offers_its_fighters_their_slots()
+    {
+        var fight = _b.Enter();
+        var setup = Arena.gameObject.GetComponent<FightArena>()!;
+        var slots = setup.slots!;
+        Assert.Same(fight, slots.flow);
+        Assert.False(fight.FIGHT);
+        Assert.False(_b.Boxing.BoxingDecor!.activeSelf);
+        Assert.True((Arena.position - GameManager.i!.Player!.transform.position).Length() > 1000f);
+        Assert.Equal("BGMBoxing", AudioPlayer.currentMusic);
+        // The fighters stand on the canvas at their spots, facing each other.
+        Assert.Equal(slots.playerSpot, setup.player!.position);
+        Assert.Equal(slots.enemySpot, setup.enemy!.position);
+        Assert.True(Vector3.Dot(setup.player.forward, Vector3.Normalize(slots.enemySpot - slots.playerSpot)) > 0.99f);
+        Assert.NotNull(setup.player.gameObject.GetComponentInChildren<Humanoid>());
+        Assert.NotNull(setup.enemy.gameObject.GetComponentInChildren<Humanoid>());
+        Assert.All(new[] { slots.playerHud.gameObject, slots.enemyHud.gameObject, slots.joystick.gameObject, slots.attackBtn.gameObject,
+            slots.defendBtn.gameObject, slots.dashBtn.gameObject }, go => Assert.True(go.activeInHierarchy));
+        Assert.Equal("Lv." + BoxingManager.powerLevel, setup.enemyLevel!.text);
+    }
+
+    [Fact]
+    public void The_opening_banner_gives_the_go_once_the_wipe_has_opened()
+    {
+        var fight = _b.Enter();
+        Assert.True(_b.Boxing.wiping);
+        Assert.False(fight.fightIntro!.activeSelf);
+        for (var n = 0; n < 200 && _b.Boxing.wiping; n++)
+            _b.Host.Step();
+        _b.Host.Step(2);
+        Assert.Equal("READY?", fight.introText!.text);
+        Assert.False(fight.FIGHT);
+        _b.Host.Run(NewBoxingManager.ReadySeconds);
+        Assert.Equal(("FIGHT!", true, FightPhase.Fighting), (fight.introText.text, fight.FIGHT, fight.phase));
+        _b.Host.Run(NewBoxingManager.GoSeconds + 0.05f);
+        Assert.False(fight.fightIntro.activeSelf);
+    }
+
+    [Fact]
+    public void A_boxing_ring_with_posts_ropes_and_steps_under_lights_and_a_crowd_of_at_least_forty()
+    {
+        _b.Enter();
+        var shapes = Arena.gameObject.GetComponentsInChildren<ShapeRenderer>();
+        int Count(string name) => shapes.Count(s => s.name == name);
+        Assert.Equal((4, 4, 12, 6), (Count("post"), Count("pad"), Count("rope"), Count("step")));
+        Assert.True(Count("lightCone") >= 4);
+        var crowd = Arena.gameObject.GetComponentsInChildren<Spectator>();
+        Assert.True(crowd.Count >= 40, $"{crowd.Count} spectators");
+        Assert.All(crowd, s => Assert.Same(s, s.gameObject.GetComponent<Humanoid>()!.poseSource));
+        // Varied: several body forms and skin tones.
+        Assert.True(crowd.Select(s => s.gameObject.GetComponent<Humanoid>()!.bodyForm).Distinct().Count() >= 3);
+        Assert.True(crowd.Select(s => s.gameObject.GetComponent<Humanoid>()!.skinColor).Distinct().Count() >= 4);
+        // The hall is dark and the gym's light comes back with the gym.
+        Assert.True(Light.main!.ambient.r < 0.4f);
+        Assert.True(Camera.main!.backgroundColor.r < 0.1f);
+    }
+
+    [Fact]
+    public void The_crowd_gets_louder_with_blows_rises_for_a_knock_out_and_settles_back()
+    {
+        var fight = _b.Fighting();
+        var crowd = Arena.gameObject.GetComponent<ArenaCrowd>()!;
+        var fans = Arena.gameObject.GetComponentsInChildren<Spectator>();
+        int Cheering() => fans.Count(f => f.cheering);
+        var calm = Cheering();
+        crowd.Hit(0.05f);
+        var small = Cheering();
+        crowd.Hit(0.2f);
+        var big = Cheering();
+        Assert.True(calm < small && small < big, $"{calm} < {small} < {big}");
+        _b.Host.Run(6f);
+        Assert.Equal(calm, Cheering());
+        fight.ShowKO();
+        Assert.True(fight.KO!.activeSelf);
+        Assert.Equal(fans.Count, Cheering());
+        fight.HideKO();
+        Assert.False(fight.KO.activeSelf);
+        _b.Host.Run(ArenaCrowd.RoarSeconds - 0.5f);
+        Assert.Equal(fans.Count, Cheering());
+    }
+
+    [Fact]
+    public void Ten_fights_in_a_row_leave_the_gym_as_they_found_it()
+    {
+        _b.Host.Run(1f);
+        var light = (Light.main!.color, Light.main.ambient, Light.main.transform.rotation, Camera.main!.backgroundColor);
+        var before = Census();
+        for (var n = 0; n < 10; n++)
+        {
+            var fight = _b.Fighting(n % 3 == 0 ? "boss" : "offline");
+            if (n % 2 == 0)
+                fight.TriggerVictoryUI();
+            else
+                fight.TriggerLoseUI();
+            fight.NoTakeX5Reward();
+            _b.BackInGym();
+        }
+        _b.Host.Run(1f);
+        Assert.Equal(before, Census());
+        Assert.Equal(light, (Light.main!.color, Light.main.ambient, Light.main.transform.rotation, Camera.main!.backgroundColor));
+    }
+
+    /// <summary>Objects, scripts, drawn things, bodies, interfaces, bus listeners, delayed calls, routines and tweens.</summary>
+    private static string Census()
+    {
+        var objects = GameObject.FindObjectsOfType<Transform>(includeInactive: true).Count;
+        var scripts = GameObject.FindObjectsOfType<Component>(includeInactive: true).Count;
+        var listeners = ((IDictionary)Field(typeof(EventDispatcher), "_listeners").GetValue(EventDispatcher.Instance)!).Values
+            .Cast<Array>().Sum(a => a.Length);
+        return string.Join(", ",
+            $"objects {objects}", $"scripts {scripts}", $"renderers {Renderer.Active.Count}", $"bodies {Humanoid.Active.Count}",
+            $"canvases {Canvas.Active.Count}", $"listeners {listeners}", $"calls {Pending("Scheduler", "Calls")}",
+            $"routines {Pending("Scheduler", "Routines")}", $"tweens {Pending("TweenRunner", "Active")}");
+    }
+
+    private static int Pending(string type, string list) =>
+        ((ICollection)Field(typeof(Engine.Engine).Assembly.GetTypes().Single(t => t.Name == type), list).GetValue(null)!).Count;
+
+    private static FieldInfo Field(Type type, string name) =>
+        type.GetField(name, BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance)!;
+}
