@@ -74,7 +74,7 @@ public static class GymScene
         if (ui.control != null)
             TutorialHints.Build(ui.control.transform, tutorial);
         RingMarker.Build(null);
-        BossArea.Build();
+        BossArea.Build(gm);
         SlapCorner.Build(ui);
         BoxingCorner.Build(gm, ui, hall);
     }

@@ -31,7 +31,7 @@ public static class ArenaHudBuilder
 
         Controls(hud, setup);
         flow.fightIntro = Banner(hud, "fightIntro", "READY?", 190, Color.white, out flow.introText);
-        flow.KO = Banner(hud, "KO", "K.O.!", 300, Palette.Gold, out _);
+        flow.KO = KoBannerBuilder.Build(hud).gameObject;
 
         ResultPanelBuilder.Build(canvasGo.transform, flow);
         ArenaPauseBuilder.Build(canvasGo.transform, flow);

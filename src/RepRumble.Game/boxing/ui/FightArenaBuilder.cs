@@ -23,6 +23,7 @@ public static class FightArenaBuilder
         ArenaRingBuilder.Build(root.transform, setup);
         ArenaCrowdBuilder.Build(root.transform, crowd);
         setup.fightCamera = FightCamera.Build(root.transform);
+        setup.fightCamera.gameObject.AddComponent<CamShake>().flow = flow;
         ArenaHudBuilder.Build(root.transform, setup, flow);
         return root;
     }
