@@ -118,6 +118,7 @@ public sealed class ArenaTests : IDisposable
             else
                 fight.TriggerLoseUI();
             fight.NoTakeX5Reward();
+            _b.ThroughEvolution();
             _b.BackInGym();
         }
         _b.Host.Run(1f);

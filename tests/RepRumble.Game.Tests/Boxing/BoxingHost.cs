@@ -101,6 +101,17 @@ public sealed class BoxingHost : IDisposable
         return fight;
     }
 
+    /// <summary>After a boss win at the player's own rank: through the evolution, collecting its plain reward.</summary>
+    public void ThroughEvolution()
+    {
+        for (var n = 0; n < 600 && (Boxing.place is not (BoxingPlace.Gym or BoxingPlace.Evolution) || Boxing.wiping); n++)
+            Host.Step();
+        if (Boxing.place != BoxingPlace.Evolution)
+            return;
+        Host.Run(EvolutionSequence.Length + 0.5f);
+        Boxing.evolutionPlace!.GetComponent<EndingTransform>()!.NoTakeX5Reward();
+    }
+
     /// <summary>Steps until the player is back in the gym with no wipe on screen.</summary>
     public void BackInGym()
     {
