@@ -31,8 +31,8 @@ public static class GameBoot
         EffectTemplates.Register();
         HudTemplates.Register();
         TrainingTemplates.Register();
-        BossTemplates.Register();
         BoxingTemplates.Register();
+        BossTemplates.Register();
         SlapTemplates.Register();
         SceneManager.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         SceneManager.Register(GymScene.BuildIndex, GymScene.Name, GymScene.Build);
