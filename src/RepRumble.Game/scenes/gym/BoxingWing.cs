@@ -15,9 +15,9 @@ public static class BoxingWing
     public const float RingSize = 9f;
     public const float RingHeight = 1f;
 
-    public static void Build(List<GymGoerSpot> goers)
+    public static void Build(Transform hall, List<GymGoerSpot> goers)
     {
-        var ring = GymBuild.Anchor(nameof(GymLayout.BoxingRing), null, GymLayout.BoxingRing);
+        var ring = GymBuild.Anchor(nameof(GymLayout.BoxingRing), hall, GymLayout.BoxingRing);
         GymBuild.Floor(ring, GymPalette.BoxingDark, new Vector3(0, 0, -1), new Vector2(RingSize + 7, RingSize + 8), GymHall.ZoneLift);
         Ring(ring);
         LightingRig(ring);
@@ -28,8 +28,8 @@ public static class BoxingWing
         goers.Add(new GymGoerSpot(GymLayout.BoxingRing + new Vector3(12.5f, 0, 3.55f), 0f, PoseNames.PunchBag));
         goers.Add(new GymGoerSpot(GymLayout.BoxingRing + new Vector3(7.5f, 0, 3.5f), 200f, PoseNames.FightMovement));
 
-        CoachCorner(GymBuild.Anchor(nameof(GymLayout.CoachSpot), null, GymLayout.CoachSpot));
-        BossCircles();
+        CoachCorner(GymBuild.Anchor(nameof(GymLayout.CoachSpot), hall, GymLayout.CoachSpot));
+        BossCircles(hall);
     }
 
     private static void Ring(Transform anchor)
@@ -104,13 +104,13 @@ public static class BoxingWing
     /// The boss area's sign and the anchors of its ten circles in an arc round the ring; the circles
     /// and their bosses are <see cref="BossArea"/>'s, shown one rank at a time.
     /// </summary>
-    private static void BossCircles()
+    private static void BossCircles(Transform hall)
     {
-        var area = GymBuild.Anchor(nameof(GymLayout.BossArea), null, GymLayout.BossArea);
+        var area = GymBuild.Anchor(nameof(GymLayout.BossArea), hall, GymLayout.BossArea);
         var sign = GymFurniture.Sign(area, new Vector3(-4.5f, 3.1f, -1.6f), -37f, "BOSSES", GymPalette.BoxingDark, GymPalette.Vip, 3.6f, 0.7f);
         GymFurniture.Beam(area, sign.localPosition - new Vector3(0, 0.5f, 0), new Vector3(sign.localPosition.X, 0, sign.localPosition.Z), 0.14f, GymPalette.Steel);
 
-        var circles = GymBuild.Anchor(nameof(GymLayout.BossCircles), null, GymLayout.BossArea);
+        var circles = GymBuild.Anchor(nameof(GymLayout.BossCircles), hall, GymLayout.BossArea);
         for (var n = 0; n < GymLayout.BossCircles.Length; n++)
             GymBuild.Anchor(n.ToString(CultureInfo.InvariantCulture), circles, GymLayout.BossCircles[n]);
     }
