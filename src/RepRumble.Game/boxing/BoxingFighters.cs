@@ -1,12 +1,11 @@
-using System.Numerics;
 using RepRumble.Engine;
 using RepRumble.Engine.Character;
 
 namespace RepRumble.Game;
 
 /// <summary>
-/// The two people in a fight arena and the drawn opponent's look. <see cref="Attach"/> puts the player's
-/// body (rank and clothes as saved) and the opponent's at their spots facing each other; the opponent's
+/// The two boxers in a fight arena and the drawn opponent's look. <see cref="Attach"/> puts the player's
+/// boxer (rank and clothes as saved) and the opponent's at their spots facing each other; the opponent's
 /// look is rolled when an offline match is prepared, taken from a boss or from a leaderboard record, and
 /// kept once the fight button fixes it. The figures read here are those of the fighters in the ring.
 /// </summary>
@@ -18,27 +17,34 @@ public static class BoxingFighters
     /// <summary>The look rolled or read last: what the match screen shows and the arena builds.</summary>
     public static OpponentLook? opponent;
 
-    /// <summary>Places both fighters in a freshly built arena; returns their objects (player, opponent).</summary>
+    /// <summary>The boxers of the fight on now (none between fights).</summary>
+    public static PlayerCombat? player;
+
+    public static EnemyCombat? enemy;
+
+    /// <summary>
+    /// Puts both boxers into a freshly built arena (<see cref="FighterRig"/>) and gives the opponent the
+    /// drawn look: its clothes are what its skin wears once the fight button fixed the look, and its skin
+    /// tone. Returns their objects (player, opponent).
+    /// </summary>
     public static (Transform player, Transform enemy) Attach(FightArenaSlots slots)
     {
-        var player = Fighter("Player", slots.root, slots.playerSpot, slots.enemySpot);
-        var body = BodyForms.Build(player, Math.Clamp(BoxingManager.Rank, 0, BodyLoad.LastModel));
-        StanceLoop.Pose(player.gameObject, body.GetComponent<Humanoid>()!, PoseNames.IdleCombat, StanceSeconds);
-
-        var enemy = Fighter("Enemy", slots.root, slots.enemySpot, slots.playerSpot);
         var look = opponent ?? RollOpponent(false);
-        StanceLoop.Pose(enemy.gameObject, Dress(enemy, look), PoseNames.IdleCombat, StanceSeconds);
-        return (player, enemy);
+        Keep(look);
+        (player, enemy) = FighterRig.Build(slots);
+        if (!look.isBoss && enemy.body?.body?.GetComponent<Humanoid>() is { } body)
+            body.skinColor = look.skin;
+        return (player.transform, enemy.transform);
     }
 
     /// <summary>The player's health in the ring now.</summary>
-    public static float PlayerHp() => PlayerData.stat.health;
+    public static float PlayerHp() => player?.stat.currentHeath ?? PlayerData.stat.health;
 
     /// <summary>The opponent's health in the ring now.</summary>
-    public static float EnemyHp() => BoxingManager.i?.enemyStat.health ?? 0f;
+    public static float EnemyHp() => enemy?.stat.currentHeath ?? BoxingManager.i?.enemyStat.health ?? 0f;
 
     /// <summary>The player's stamina in the ring now.</summary>
-    public static float PlayerStamina() => PlayerData.stat.stamina;
+    public static float PlayerStamina() => player?.stat.currentStamina ?? PlayerData.stat.stamina;
 
     /// <summary>
     /// The look of the opponent just drawn: a boss's own (the boss met last), a leaderboard player's saved
@@ -88,15 +94,16 @@ public static class BoxingFighters
         return body;
     }
 
-    private static Transform Fighter(string name, Transform root, Vector3 spot, Vector3 facing)
+    /// <summary>Saves a look's clothes where the opponent's skin reads them (the "enemyusing" keys).</summary>
+    private static void Keep(OpponentLook look)
     {
-        var go = new GameObject(name, root);
-        go.transform.position = spot;
-        var toward = facing - spot;
-        toward.Y = 0f;
-        if (toward.LengthSquared() > 1e-6f)
-            go.transform.rotation = Mathf.LookRotation(toward);
-        return go.transform;
+        if (look.isBoss)
+            return;
+        var prefs = Services.Prefs;
+        prefs.SetInt(PrefKeys.EnemyUsing(TypeSkin.hair), look.hair);
+        prefs.SetInt(PrefKeys.EnemyUsing(TypeSkin.shirt), look.shirt);
+        prefs.SetInt(PrefKeys.EnemyUsing(TypeSkin.trouser), look.trouser);
+        prefs.SetInt(PrefKeys.EnemyUsing(TypeSkin.shoe), look.shoe);
     }
 
     private static void Wear(Humanoid body, TypeSkin slot, int id)

@@ -39,6 +39,8 @@ public sealed class FightArena : Component
         {
             fightCamera.player = player;
             fightCamera.enemy = enemy;
+            // The boxers' blows shake this camera (and slow the fight down) through the fight they report to.
+            fightCamera.gameObject.AddComponent<CamShake>().flow = flow;
         }
         var name = Services.Prefs.GetString(PrefKeys.leaderBoardCustomName, "");
         Show(playerName, name.Length > 0 ? name : "YOU");

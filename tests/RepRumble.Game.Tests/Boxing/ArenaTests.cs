@@ -84,6 +84,8 @@ public sealed class ArenaTests : IDisposable
     public void The_crowd_gets_louder_with_blows_rises_for_a_knock_out_and_settles_back()
     {
         var fight = _b.Fighting();
+        // The boxers hold still, so no blow of theirs lifts the crowd meanwhile.
+        fight.FIGHT = false;
         var crowd = Arena.gameObject.GetComponent<ArenaCrowd>()!;
         var fans = Arena.gameObject.GetComponentsInChildren<Spectator>();
         int Cheering() => fans.Count(f => f.cheering);
