@@ -155,23 +155,29 @@ public sealed class MatchingBoxing : Component
         LoadDataPlayer();
         AnalyticManager.LogEventContent("open_boxing_leaderboard_" + Digits(Rank));
         cupRewardGO?.SetActive(true);
-        BoxingFighters.RollOpponent(true, record.name);
+        BoxingFighters.RollOpponent(true, record.customName);
         MatchFound();
     }
 
-    /// <summary>The record's levels become the opponent's; its form and clothes are kept for the opponent's look.</summary>
-    public OnlineOpponent GetInfoEnemyFromMetaData(string metaData)
+    /// <summary>
+    /// The leaderboard record's levels become the opponent's; its form and clothes are kept for the
+    /// opponent's look. A field that is missing or not a whole number reads 0.
+    /// </summary>
+    public UserMetadata GetInfoEnemyFromMetaData(string metaData)
     {
-        var record = OnlineOpponent.Parse(metaData);
-        BoxingManager.RandomStatForEnemy("online", Rank, record.levelArms, record.levelBody, record.levelLegs);
+        var board = LeaderboardsManager.i;
+        var record = (board != null ? board.GetUserMetaData(metaData) : UserMetadata.Parse(metaData)) ?? new UserMetadata();
+        BoxingManager.RandomStatForEnemy("online", Rank, Whole(record.levelArms), Whole(record.levelBody), Whole(record.levelLegs));
         var prefs = Services.Prefs;
-        prefs.SetInt(PrefKeys.pickedForm, record.idForm);
-        prefs.SetInt(PrefKeys.EnemyUsing(TypeSkin.hair), record.idHair);
-        prefs.SetInt(PrefKeys.EnemyUsing(TypeSkin.shirt), record.idShirt);
-        prefs.SetInt(PrefKeys.EnemyUsing(TypeSkin.trouser), record.idPant);
-        prefs.SetInt(PrefKeys.EnemyUsing(TypeSkin.shoe), record.idShoes);
+        prefs.SetInt(PrefKeys.pickedForm, Whole(record.idForm));
+        prefs.SetInt(PrefKeys.EnemyUsing(TypeSkin.hair), Whole(record.idHair));
+        prefs.SetInt(PrefKeys.EnemyUsing(TypeSkin.shirt), Whole(record.idShirt));
+        prefs.SetInt(PrefKeys.EnemyUsing(TypeSkin.trouser), Whole(record.idPant));
+        prefs.SetInt(PrefKeys.EnemyUsing(TypeSkin.shoe), Whole(record.idShoes));
         return record;
     }
+
+    private static int Whole(string text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
 
     /// <summary>Accepted once: the button stays off until the next opening.</summary>
     public void FIGHT(bool isPlayOnline)

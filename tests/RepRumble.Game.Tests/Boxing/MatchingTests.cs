@@ -178,8 +178,8 @@ public sealed class MatchingTests : IDisposable
     [InlineData("not a record")]
     public void A_record_with_bad_fields_reads_zero_for_them(string record)
     {
-        var opponent = Screen.GetInfoEnemyFromMetaData(record);
-        Assert.Equal(0, opponent.levelArms);
+        Screen.GetInfoEnemyFromMetaData(record);
+        Assert.Equal(0f, BoxingManager.levelArms);
         Assert.Equal(0, _b.Prefs.GetInt(PrefKeys.pickedForm, -1));
         // A level drawn as 0 still fights with the stats of 0.
         Assert.Equal(0f, _b.Boxing.enemyStat.health);
