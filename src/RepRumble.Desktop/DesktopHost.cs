@@ -77,7 +77,7 @@ public sealed class DesktopHost
             {
                 // The last frame was already shown; draw it once more to capture it.
                 _screenshotRequest = _options.ScreenshotPath;
-                Render();
+                _ = Render();
             }
             EngineLoop.Shutdown();
         }
@@ -94,6 +94,7 @@ public sealed class DesktopHost
         var input = new DeviceInput();
         _clock.Start();
         var last = _clock.Elapsed.TotalSeconds;
+        var afterCapture = false;
         while (!Raylib.WindowShouldClose() && !Application.quitRequested)
         {
             ApplyFrameCap();
@@ -107,15 +108,20 @@ public sealed class DesktopHost
             else if (ScriptDriver())
                 break;
             EngineLoop.Frame(delta);
-            Render();
+            // A frame that writes a screenshot waits for its pixels and encodes a PNG, and the pipeline it
+            // drained stalls the frame after it: neither is the game's work.
+            var captured = Render();
             FrameCount++;
-            Timing?.Add((_clock.Elapsed.TotalSeconds - start) * 1000.0);
+            if (!captured && !afterCapture)
+                Timing?.Add((_clock.Elapsed.TotalSeconds - start) * 1000.0);
+            afterCapture = captured;
             if (FrameCount >= _options.Frames || Timing is { Done: true } || Failure != null)
                 break;
         }
     }
 
-    private void Render()
+    /// <summary>Draws and shows one frame; true when it also wrote a screenshot.</summary>
+    private bool Render()
     {
         Raylib.BeginDrawing();
         var w = Raylib.GetRenderWidth();
@@ -124,13 +130,15 @@ public sealed class DesktopHost
         _world!.Studio.PaintPending();
         _world.Draw(w, h);
         _ui!.Draw(w, h);
-        if (_screenshotRequest != null)
+        var captured = _screenshotRequest != null;
+        if (captured)
         {
-            Failure ??= FrameCapture.Save(_screenshotRequest);
+            Failure ??= FrameCapture.Save(_screenshotRequest!);
             _screenshotRequest = null;
         }
         FrameDrawn?.Invoke();
         Raylib.EndDrawing();
+        return captured;
     }
 
     /// <summary>The user's --fps wins; otherwise the game's target frame rate; --fast draws uncapped.</summary>

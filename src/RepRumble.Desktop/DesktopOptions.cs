@@ -25,8 +25,9 @@ public sealed class DesktopOptions
           --analytics on|off     the local event log (default on)
           --bench                run the built-in rendering benchmark and print frame times
           --showcase             show the five body forms and the boss looks side by side
+          --ring SCALE           the practice ring: fight after fight against the saved levels times SCALE
           --wardrobe SLOT:ID     one clothing item (e.g. shirt:3) on the five body forms, front and back
-          --measure              print the median and 99th-percentile frame time of the run at exit
+          --measure              print the median, 99th-percentile and longest frame time at exit
           --selfcheck            check that the world lands where the camera maths says, then exit
           --dev                  developer keys: H free camera (W A S D Q E, shift, right mouse), A/S/D time scale,
                                  keypad 1/2/3 create, fill, delete the leaderboard's test accounts
@@ -73,6 +74,8 @@ public sealed class DesktopOptions
 
     public bool Showcase { get; internal set; }
 
+    /// <summary>The practice ring's opponent as a share of the saved levels; null opens the game as usual.</summary>
+    public float? Ring { get; internal set; }
     /// <summary>The clothing item the wardrobe line-up shows; null runs the game.</summary>
     public WardrobePick? Wardrobe { get; internal set; }
 
@@ -150,6 +153,9 @@ public sealed class DesktopOptions
                 case "--showcase":
                     o.Showcase = true;
                     break;
+                case "--ring":
+                    o.Ring = ParseScale(Value(args, ref i));
+                    break;
                 case "--wardrobe":
                     o.Wardrobe = WardrobePick.Parse(Value(args, ref i));
                     break;
@@ -192,6 +198,13 @@ public sealed class DesktopOptions
             throw new OptionException($"--clock-offset: '{text}' is not a number of seconds");
         if (Math.Abs(v) >= TimeSpan.MaxValue.TotalSeconds || !SystemClock.Fits(TimeSpan.FromSeconds(v), SystemClock.RealUtcNow))
             throw new OptionException($"--clock-offset: '{text}' moves the clock outside the years 1 to 9999");
+        return v;
+    }
+
+    private static float ParseScale(string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !(v >= 0.1f && v <= 10f))
+            throw new OptionException($"--ring: '{text}' is not a share between 0.1 and 10");
         return v;
     }
 

@@ -1,15 +1,38 @@
 using Raylib_cs;
 using RepRumble.Engine;
+using GamepadAxis = RepRumble.Engine.GamepadAxis;
+using GamepadButton = RepRumble.Engine.GamepadButton;
 
 namespace RepRumble.Desktop;
 
 /// <summary>
 /// Copies the mouse and keyboard into the engine's input once a frame: the left button is finger 0,
 /// the right button finger 1, the wheel zooms, and Ctrl + left-drag up/down pinches (as two fingers
-/// would on a phone). While the game asks for <see cref="Input.cursorLocked"/> the cursor is hidden and held.
+/// would on a phone). The first game controller goes in as the engine's gamepad. While the game asks for
+/// <see cref="Input.cursorLocked"/> the cursor is hidden and held.
 /// </summary>
 internal sealed class DeviceInput
 {
+    private const int Pad = 0;
+
+    private static readonly (GamepadButton engine, Raylib_cs.GamepadButton raylib)[] PadButtons =
+    [
+        (GamepadButton.South, Raylib_cs.GamepadButton.RightFaceDown),
+        (GamepadButton.East, Raylib_cs.GamepadButton.RightFaceRight),
+        (GamepadButton.West, Raylib_cs.GamepadButton.RightFaceLeft),
+        (GamepadButton.North, Raylib_cs.GamepadButton.RightFaceUp),
+        (GamepadButton.LeftShoulder, Raylib_cs.GamepadButton.LeftTrigger1),
+        (GamepadButton.RightShoulder, Raylib_cs.GamepadButton.RightTrigger1),
+        (GamepadButton.Select, Raylib_cs.GamepadButton.MiddleLeft),
+        (GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+        (GamepadButton.DpadUp, Raylib_cs.GamepadButton.LeftFaceUp),
+        (GamepadButton.DpadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (GamepadButton.DpadLeft, Raylib_cs.GamepadButton.LeftFaceLeft),
+        (GamepadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+        (GamepadButton.LeftStick, Raylib_cs.GamepadButton.LeftThumb),
+        (GamepadButton.RightStick, Raylib_cs.GamepadButton.RightThumb),
+    ];
+
     private readonly KeyCode[] _codes;
     private readonly KeyboardKey[] _keys;
     private bool _pinching;
@@ -59,7 +82,25 @@ internal sealed class DeviceInput
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
             Input.AddScroll(wheel);
+        FeedGamepad();
         LockCursor(Input.cursorLocked);
+    }
+
+    private static void FeedGamepad()
+    {
+        var connected = Raylib.IsGamepadAvailable(Pad);
+        Input.SetGamepadConnected(connected);
+        if (!connected)
+            return;
+        foreach (var (engine, raylib) in PadButtons)
+            Input.SetGamepadButton(engine, Raylib.IsGamepadButtonDown(Pad, raylib));
+        // Raylib's sticks point y down and its triggers rest at -1.
+        Input.SetGamepadAxis(GamepadAxis.LeftX, Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftX));
+        Input.SetGamepadAxis(GamepadAxis.LeftY, -Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftY));
+        Input.SetGamepadAxis(GamepadAxis.RightX, Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.RightX));
+        Input.SetGamepadAxis(GamepadAxis.RightY, -Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.RightY));
+        Input.SetGamepadAxis(GamepadAxis.LeftTrigger, (Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftTrigger) + 1f) * 0.5f);
+        Input.SetGamepadAxis(GamepadAxis.RightTrigger, (Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.RightTrigger) + 1f) * 0.5f);
     }
 
     private void LockCursor(bool locked)

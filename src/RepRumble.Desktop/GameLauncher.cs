@@ -7,6 +7,7 @@ using RepRumble.Engine.Scripting;
 using RepRumble.Engine.Storage;
 using RepRumble.Game;
 using RepRumble.Game.Boot;
+using RepRumble.Game.Scenes;
 
 namespace RepRumble.Desktop;
 
@@ -70,6 +71,8 @@ public static class GameLauncher
             DeveloperTools = options.Dev,
         });
         ScriptQueries.Register("fps", () => ScriptQueries.Format(Raylib.GetFPS()));
+        if (options.Ring is { } scale)
+            PracticeRing.opponentScale = scale;
         IReadOnlyList<ScriptStep>? steps = null;
         try
         {
@@ -106,13 +109,13 @@ public static class GameLauncher
             host.ScriptDriver = () =>
                 runner.BeforeFrame(options.Fast ? DesktopHost.FastStep : Math.Max(Raylib.GetFrameTime(), 1e-4f)) != ScriptState.Running;
         }
-        host.Run(() => SceneManager.LoadSceneNow(GameBoot.FirstScene));
+        host.Run(() => SceneManager.LoadSceneNow(options.Ring == null ? GameBoot.FirstScene : PracticeRing.BuildIndex));
         if (host.Failure != null)
             return host.Finish(2);
         if (host.Timing is { } t)
         {
             Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"frames: median {t.Percentile(0.5):F2} ms, p99 {t.Percentile(0.99):F2} ms over {t.Count} frames"));
+                $"frames: median {t.Percentile(0.5):F2} ms, p99 {t.Percentile(0.99):F2} ms, max {t.Percentile(1):F2} ms over {t.Count} frames"));
         }
         if (runner == null)
             return 0;

@@ -28,7 +28,7 @@ internal static class FaceShapes
                 new Vector3(W * 0.78f * face.jaw, H * 0.42f, D * 0.8f), 0.2f);
         }
 
-        var eyeSize = new Vector3(W * 0.14f, H * 0.18f, D * 0.12f) * face.eyeSize;
+        var eyeSize = new Vector3(W * 0.17f, H * 0.21f, D * 0.13f) * face.eyeSize;
         var eyeZ = D * 0.43f;
         // Crowds show eyes only where they glow; ordinary eyes are a pixel or two from afar.
         if (!full && !face.glowingEyes)
@@ -41,13 +41,13 @@ internal static class FaceShapes
                 continue;
             if (!face.glowingEyes)
             {
-                w.Add(head, PrimitiveType.Cube, eye + new Vector3(side * W * 0.015f, H * 0.035f, D * 0.045f),
-                    new Vector3(W * 0.035f), Color.white, true);
+                w.Add(head, PrimitiveType.Sphere, eye + new Vector3(side * W * 0.02f, H * 0.04f, D * 0.05f),
+                    new Vector3(W * 0.06f, W * 0.06f, W * 0.03f), Color.white, true);
             }
             // Brows: the inner ends drop as the tilt grows (a scowl).
             var tilt = face.browTilt * MathF.PI / 180f;
-            w.Add(head, PrimitiveType.Cube, new Vector3(side * W * 0.2f, H * 0.7f, D * 0.45f),
-                new Vector3(W * 0.22f, H * 0.045f, D * 0.07f), Brow, false,
+            w.Add(head, PrimitiveType.Cube, new Vector3(side * W * 0.2f, H * 0.72f, D * 0.44f),
+                new Vector3(W * 0.24f, H * 0.06f, D * 0.08f), Brow, false,
                 Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * tilt));
             w.Body(head, PrimitiveType.Sphere, new Vector3(side * W * 0.5f, H * 0.5f, 0f),
                 new Vector3(W * 0.12f, H * 0.22f, D * 0.2f), 0.5f);

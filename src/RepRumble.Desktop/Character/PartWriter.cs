@@ -21,9 +21,12 @@ internal readonly struct PartWriter(Humanoid humanoid, List<DrawPart> into)
 
     public Matrix4x4 World(HumanoidJoint joint) => humanoid.Joint(joint).localToWorldMatrix;
 
-    /// <summary>A part whose colour follows the covers at a share <paramref name="u"/> along the joint's segment.</summary>
+    /// <summary>
+    /// A part whose colour follows the covers at a share <paramref name="u"/> along the joint's segment;
+    /// <paramref name="share"/> shapes a frustum (its top radius as a share of its base's).
+    /// </summary>
     public void Body(HumanoidJoint joint, PrimitiveType shape, Vector3 center, Vector3 size, float u, Quaternion rotation = default,
-        bool inflate = true)
+        bool inflate = true, float share = 1f)
     {
         var color = humanoid.skinColor;
         var glow = false;
@@ -34,28 +37,31 @@ internal readonly struct PartWriter(Humanoid humanoid, List<DrawPart> into)
             if (inflate)
                 size *= ClothInflate;
         }
-        Add(joint, shape, center, size, color, glow, rotation);
+        Add(joint, shape, center, size, color, glow, rotation, share);
     }
 
     /// <summary>A part with its own colour (eyes, mouth, brows), untouched by clothes.</summary>
     public void Add(HumanoidJoint joint, PrimitiveType shape, Vector3 center, Vector3 size, Color color, bool unlit = false,
-        Quaternion rotation = default)
+        Quaternion rotation = default, float share = 1f)
     {
         var r = rotation == default ? Quaternion.Identity : rotation;
         var local = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(r) * Matrix4x4.CreateTranslation(center);
-        into.Add(new DrawPart(shape, local * World(joint), color, unlit));
+        into.Add(new DrawPart(shape, local * World(joint), color, unlit, share));
     }
 
     /// <summary>
-    /// A limb as cylinders along its segment from the joint, cut where covers start and end so a short
-    /// sleeve or a boot top shows as an edge; uncut (one cylinder in the middle's colour) for crowds.
+    /// A limb tapering along its segment from <paramref name="near"/> (radius at the joint) to
+    /// <paramref name="far"/> (at the far end), as frustums cut where covers start and end, so a short
+    /// sleeve or a boot top shows as an edge; uncut (one frustum in the middle's colour) for crowds. A
+    /// joint ball of the far radius at the next joint makes the bend seamless.
     /// </summary>
-    public void Limb(HumanoidJoint joint, float radius, bool cut = true)
+    public void Limb(HumanoidJoint joint, float near, float far, bool cut = true)
     {
         var seg = body.Segment(joint);
         if (!cut)
         {
-            Body(joint, PrimitiveType.Cylinder, seg.center, new Vector3(radius * 2f, seg.length, radius * 2f), 0.5f);
+            var cover0 = CoverAt(joint, 0.5f);
+            Taper(joint, seg, 0f, 1f, near, far, cover0);
             return;
         }
         var covers = humanoid.CoversOf(joint);
@@ -80,15 +86,19 @@ internal readonly struct PartWriter(Humanoid humanoid, List<DrawPart> into)
             var cover = CoverAt(joint, (start + end) * 0.5f);
             while (i + 1 < cuts.Length && CoverAt(joint, (end + cuts[i + 1]) * 0.5f) == cover)
                 end = cuts[++i];
-            var length = seg.length * (end - start);
-            var center = seg.AlongAxis((start + end) * 0.5f);
-            var size = new Vector3(radius * 2f, length, radius * 2f);
-            if (cover != null)
-                Add(joint, PrimitiveType.Cylinder, center, size * new Vector3(ClothInflate, 1f, ClothInflate), cover.color, cover.glow);
-            else
-                Add(joint, PrimitiveType.Cylinder, center, size, humanoid.skinColor);
+            Taper(joint, seg, start, end, near + (far - near) * start, near + (far - near) * end, cover);
             start = end;
         }
+    }
+
+    /// <summary>One stretch of a limb: a frustum whose top (its local +Y) is the end nearer the joint.</summary>
+    private void Taper(HumanoidJoint joint, BodySegment seg, float from, float to, float nearRadius, float farRadius, ClothingPart? cover)
+    {
+        var grow = cover != null ? ClothInflate : 1f;
+        var size = new Vector3(farRadius * 2f * grow, seg.length * (to - from), farRadius * 2f * grow);
+        var color = cover?.color ?? humanoid.skinColor;
+        var r = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(seg.AlongAxis((from + to) * 0.5f));
+        into.Add(new DrawPart(PrimitiveType.Frustum, r * World(joint), color, cover?.glow ?? false, nearRadius / farRadius));
     }
 
     /// <summary>The topmost cover over a share of a segment, or none (bare skin).</summary>

@@ -30,8 +30,11 @@ internal sealed class DynamicBatcher(MeshPainter painter, SceneLight light) : ID
 
     public void BeginFrame() => _used = 0;
 
-    /// <summary>Adds one mesh of <see cref="PrimitiveMeshes"/> at a world matrix with a surface.</summary>
-    public void Add(MeshData source, in Matrix4x4 world, Vector3 color, float alpha, Vector3 emission, bool unlit)
+    /// <summary>
+    /// Adds one mesh of <see cref="PrimitiveMeshes"/> at a world matrix with a surface; <paramref name="rim"/>
+    /// is the strength of the edge light (<see cref="SceneLight.FigureRim"/> for characters).
+    /// </summary>
+    public void Add(MeshData source, in Matrix4x4 world, Vector3 color, float alpha, Vector3 emission, bool unlit, float rim = SceneLight.WorldRim)
     {
         var page = Current(source.VertexCount, source.Indices.Count);
         var normalMatrix = Matrix4x4.Invert(world, out var inv) ? Matrix4x4.Transpose(inv) : world;
@@ -40,11 +43,12 @@ internal sealed class DynamicBatcher(MeshPainter painter, SceneLight light) : ID
         var first = page.VertexCount;
         for (var i = 0; i < positions.Length; i++)
         {
-            page.Positions[first + i] = Vector3.Transform(positions[i], world);
+            var p = Vector3.Transform(positions[i], world);
+            page.Positions[first + i] = p;
             var n = Vector3.TransformNormal(normals[i], normalMatrix);
             var len = n.LengthSquared();
             n = len > 1e-12f ? n * (1f / MathF.Sqrt(len)) : Vector3.UnitY;
-            page.Colors[first + i] = SceneLight.Pack(light.Shade(n, color, emission, unlit), alpha);
+            page.Colors[first + i] = SceneLight.Pack(light.Shade(n, p.Y, color, emission, unlit, rim), alpha);
         }
         page.VertexCount += positions.Length;
         var indices = CollectionsMarshal.AsSpan(source.Indices);

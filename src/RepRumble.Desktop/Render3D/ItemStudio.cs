@@ -106,7 +106,7 @@ internal sealed class ItemStudio : IDisposable
         Span<ShapePart> pieces = stackalloc ShapePart[3];
         foreach (var p in _parts)
         {
-            var n = _meshes.Parts(p.shape, 0.8f, p.world, Detail.High, pieces);
+            var n = _meshes.Parts(p.shape, p.share, p.world, Detail.High, pieces);
             var color = new Vector3(p.color.r, p.color.g, p.color.b);
             for (var k = 0; k < n; k++)
                 _batches.Add(_meshes.Data(pieces[k].Mesh), pieces[k].World, color, 1f, Vector3.Zero, p.unlit);

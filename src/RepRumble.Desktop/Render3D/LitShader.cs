@@ -17,8 +17,8 @@ internal enum ShaderKind
 }
 
 /// <summary>
-/// The world's surface shader: wrapped Lambert from the sun, a sky/ground ambient and a soft rim for
-/// the bright toy look, emission, distance fog, and (in the dissolving variant) the noisy glowing
+/// The world's surface shader: wrapped Lambert from the sun, a sky/ground ambient that darkens near the
+/// floor, a cool fill and a soft rim for the bright toy look, emission, distance fog, and (in the dissolving variant) the noisy glowing
 /// edge. The light is worked out per vertex — a directional sun on low-poly shapes needs no more,
 /// and the software rasteriser pays for every instruction per pixel; the same formula lives in
 /// <see cref="SceneLight.Shade"/> for geometry lit on the CPU. Fog stays per pixel (it is cheap and
@@ -60,6 +60,10 @@ internal sealed class LitShader : IDisposable
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
+        uniform vec3 ambientGround;
+        uniform vec3 fillDir;
+        uniform vec3 fillColor;
+        uniform vec4 contact;
         uniform vec3 viewDir;
         uniform vec3 emission;
         uniform vec4 fx;
@@ -79,13 +83,17 @@ internal sealed class LitShader : IDisposable
             else
             {
                 vec3 n = normalize(mat3(matNormal) * vertexNormal);
-                // Wrapped Lambert: (n·l + 0.3) / 1.3, so the shadow side is never flat black.
+                // The same four terms as SceneLight.Shade: ambient (sky above, bounce below, less near the
+                // floor), wrapped Lambert sun ((n·l + 0.3) / 1.3, never flat black), the cool fill, the rim.
+                vec3 hemisphere = mix(ambientGround, ambient, 0.5 + 0.5 * n.y);
+                float near = contact.y + (1.0 - contact.y) * clamp(fragPosition.y / contact.x, 0.0, 1.0);
                 float wrapped = clamp(dot(n, -lightDir) * 0.769 + 0.231, 0.0, 1.0);
+                float fill = max(0.0, -dot(n, fillDir));
                 // The rim looks along the view direction (cheaper than towards the eye, alike on screen).
                 float edge = 1.0 - clamp(-dot(n, viewDir), 0.0, 1.0);
-                // Balanced so that the default sun and fill light an upward face to about its own colour.
-                fragLight = ambient * (0.875 + 0.125 * n.y) + lightColor * wrapped * 0.75;
-                fragAdd = edge * edge * edge * 0.16 * (vec3(0.6) + 0.4 * lightColor) + emission;
+                float sides = 1.0 - max(0.0, n.y);
+                fragLight = hemisphere * near + lightColor * wrapped * 0.75 + fillColor * fill;
+                fragAdd = edge * edge * edge * sides * contact.z * (vec3(0.6) + 0.4 * lightColor) + emission;
             }
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -142,7 +150,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int _lightDir, _lightColor, _ambient, _viewPos, _viewDir, _fog, _emission, _fx;
+    private readonly int _lightDir, _lightColor, _ambient, _ambientGround, _fillDir, _fillColor, _contact, _viewPos, _viewDir, _fog, _emission, _fx;
     private Vector3 _lastEmission = new(-1f);
     private Vector4 _lastFx = new(-1f);
 
@@ -157,6 +165,10 @@ internal sealed class LitShader : IDisposable
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
+        _ambientGround = Raylib.GetShaderLocation(Shader, "ambientGround");
+        _fillDir = Raylib.GetShaderLocation(Shader, "fillDir");
+        _fillColor = Raylib.GetShaderLocation(Shader, "fillColor");
+        _contact = Raylib.GetShaderLocation(Shader, "contact");
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
         _viewDir = Raylib.GetShaderLocation(Shader, "viewDir");
         _fog = Raylib.GetShaderLocation(Shader, "fog");
@@ -171,12 +183,17 @@ internal sealed class LitShader : IDisposable
     /// <summary>The one material every world mesh draws with; its diffuse colour is set per draw.</summary>
     public Material Material;
 
-    /// <summary>The per-frame values: the sun, the fill and the view, the eye, the fog (colour, density per unit).</summary>
+    /// <summary>The per-frame values: the sun, the ambient, the fill and the view, the eye, the fog (colour, density per unit).</summary>
     public void SetFrame(SceneLight light, Vector3 eye, Vector4 fog)
     {
         Raylib.SetShaderValue(Shader, _lightDir, light.Direction, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColor, light.Color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, light.Ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambientGround, light.Ambient * SceneLight.GroundShare, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fillDir, light.FillDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fillColor, SceneLight.FillColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _contact, new Vector4(SceneLight.ContactHeight, SceneLight.ContactFloor, SceneLight.WorldRim, 0f),
+            ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _viewDir, light.ViewDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewPos, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fog, fog, ShaderUniformDataType.Vec4);

@@ -80,6 +80,17 @@ internal static class PrimitiveGeometry
         return m;
     }
 
+    /// <summary>A cylinder whose top radius is <paramref name="topShare"/> times its base radius (capped at both ends).</summary>
+    public static MeshData Frustum(int segments, float topShare)
+    {
+        var m = new MeshData();
+        var top = 0.5f * topShare;
+        AddSide(m, 0.5f, top, segments);
+        AddCap(m, 0.5f, top, segments);
+        AddCap(m, -0.5f, 0.5f, segments);
+        return m;
+    }
+
     public static MeshData Cone(int segments)
     {
         var m = new MeshData();

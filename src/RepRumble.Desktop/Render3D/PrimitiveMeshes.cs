@@ -17,7 +17,8 @@ internal enum Detail
 /// <summary>
 /// The shapes' meshes, built once on the GPU with their CPU geometry kept for merging. Round shapes
 /// exist at two levels of detail. A capsule is three pieces (two half-spheres and a tube) placed so
-/// that its ends stay round whatever the scale. Rings are built once per inner radius (to a hundredth).
+/// that its ends stay round whatever the scale. Rings are built once per inner radius (to a hundredth),
+/// frustums once per top share (to a fiftieth) and level of detail.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
@@ -30,6 +31,10 @@ internal sealed class PrimitiveMeshes : IDisposable
     private readonly List<MeshData> _data = new();
     private readonly List<Mesh> _meshes = new();
     private readonly Dictionary<int, int> _rings = new();
+    private readonly Dictionary<int, int> _frustums = new();
+
+    /// <summary>Frustum top shares are kept within this range: past it a shape is a cone or a plate.</summary>
+    private const float MinTaper = 0.2f, MaxTaper = 4f;
 
     public PrimitiveMeshes()
     {
@@ -70,6 +75,18 @@ internal sealed class PrimitiveMeshes : IDisposable
         return index;
     }
 
+    private int Frustum(float topShare, Detail detail)
+    {
+        var steps = (int)MathF.Round(Math.Clamp(topShare, MinTaper, MaxTaper) * 50f);
+        var key = steps * 2 + (int)detail;
+        if (!_frustums.TryGetValue(key, out var index))
+        {
+            index = Add(PrimitiveGeometry.Frustum(detail == Detail.High ? HighSegments : LowSegments, steps / 50f));
+            _frustums[key] = index;
+        }
+        return index;
+    }
+
     /// <summary>Writes the pieces that draw a shape with a world matrix; returns how many (at most 3).</summary>
     public int Parts(PrimitiveType shape, float innerShare, in Matrix4x4 world, Detail detail, Span<ShapePart> parts)
     {
@@ -79,6 +96,9 @@ internal sealed class PrimitiveMeshes : IDisposable
                 return CapsuleParts(world, detail, parts);
             case PrimitiveType.Ring:
                 parts[0] = new ShapePart(Ring(innerShare), world);
+                return 1;
+            case PrimitiveType.Frustum:
+                parts[0] = new ShapePart(Frustum(innerShare, detail), world);
                 return 1;
             default:
                 parts[0] = new ShapePart(Single(shape, detail), world);
@@ -124,5 +144,6 @@ internal sealed class PrimitiveMeshes : IDisposable
         _meshes.Clear();
         _data.Clear();
         _rings.Clear();
+        _frustums.Clear();
     }
 }

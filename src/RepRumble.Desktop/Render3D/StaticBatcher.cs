@@ -20,12 +20,15 @@ internal sealed class StaticBatcher(MeshPainter painter, SceneLight light) : IDi
 
     private readonly record struct Surface(Vector3 Color, Vector3 Emission, bool Unlit);
 
-    private sealed class Chunk(Mesh mesh, Vector3 centre, float radius, Vector3[] normals, Surface[] surfaces)
+    private sealed class Chunk(Mesh mesh, Vector3 centre, float radius, Vector3[] normals, float[] heights, Surface[] surfaces)
     {
         public readonly Mesh Mesh = mesh;
         public readonly Vector3 Centre = centre;
         public readonly float Radius = radius;
         public readonly Vector3[] Normals = normals;
+
+        /// <summary>Each vertex's height above the floor, for the ambient's darkening near it.</summary>
+        public readonly float[] Heights = heights;
         public readonly Surface[] Surfaces = surfaces;
         public readonly uint[] Lit = new uint[normals.Length];
         public int LitVersion = -1;
@@ -73,11 +76,12 @@ internal sealed class StaticBatcher(MeshPainter painter, SceneLight light) : IDi
     private void Relight(Chunk chunk)
     {
         var normals = chunk.Normals;
+        var heights = chunk.Heights;
         var surfaces = chunk.Surfaces;
         for (var i = 0; i < normals.Length; i++)
         {
             var s = surfaces[i];
-            chunk.Lit[i] = SceneLight.Pack(light.Shade(normals[i], s.Color, s.Emission, s.Unlit), 1f);
+            chunk.Lit[i] = SceneLight.Pack(light.Shade(normals[i], heights[i], s.Color, s.Emission, s.Unlit, SceneLight.WorldRim), 1f);
         }
         Raylib.UpdateMeshBuffer(chunk.Mesh, GpuMesh.ColorBuffer, new ReadOnlySpan<uint>(chunk.Lit), 0);
         chunk.LitVersion = light.Version;
@@ -156,7 +160,10 @@ internal sealed class StaticBatcher(MeshPainter painter, SceneLight light) : IDi
         }
         var centre = (min + max) * 0.5f;
         var mesh = GpuMesh.Upload(data, normals: false, dynamic: true);
-        _chunks.Add(new Chunk(mesh, centre, Vector3.Distance(max, centre), data.Normals.ToArray(), surfaces.ToArray()));
+        var heights = new float[data.VertexCount];
+        for (var i = 0; i < heights.Length; i++)
+            heights[i] = data.Positions[i].Y;
+        _chunks.Add(new Chunk(mesh, centre, Vector3.Distance(max, centre), data.Normals.ToArray(), heights, surfaces.ToArray()));
         data.Clear();
         surfaces.Clear();
     }

@@ -9,8 +9,8 @@ namespace RepRumble.Desktop.Render3D;
 
 /// <summary>
 /// Draws the 3D world of <see cref="Camera.main"/> lit by <see cref="Light.main"/>: a soft sky, then
-/// every live renderer through the drawer registered for its type, opaque first, then the transparent
-/// ones of all drawers farthest first.
+/// every live renderer through the drawer registered for its type, opaque first, then the soft shadows
+/// on the ground, then the transparent ones of all drawers farthest first.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -42,6 +42,8 @@ internal sealed class WorldRenderer : IDisposable
         Batches = new DynamicBatcher(Painter, Lighting);
         Shapes = new ShapeDrawer(Painter, Batches, Lighting);
         Register(Shapes);
+        Shadows = new BlobShadowDrawer(Painter);
+        Register(Shadows);
         Register(new PartsDrawer(Painter, Batches, _view));
         var quads = new AtlasQuads3D(atlas);
         Register(new WorldTextDrawer(quads, regular, bold));
@@ -62,6 +64,9 @@ internal sealed class WorldRenderer : IDisposable
     public DynamicBatcher Batches { get; }
 
     public ShapeDrawer Shapes { get; }
+
+    /// <summary>The soft shadows under characters and moving props.</summary>
+    public BlobShadowDrawer Shadows { get; }
 
     /// <summary>Paints the clothing items' pictures with the world's meshes and shader.</summary>
     public ItemStudio Studio { get; }
@@ -118,6 +123,8 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
+        // Shadows lie on the ground under everything else that is see-through.
+        Shadows.DrawBlobs(_view);
         _transparent.DrawBackToFront(_view);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

@@ -28,8 +28,8 @@ internal static class Showcase
     private static void Build(Scene scene)
     {
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
-        cam.transform.position = new Vector3(0f, 2.4f, -7.2f);
-        cam.transform.LookAt(new Vector3(0f, 1.5f, 2f));
+        cam.transform.position = new Vector3(0f, 2.1f, -6.2f);
+        cam.transform.LookAt(new Vector3(0f, 1.45f, 2f));
         cam.AddComponent<Camera>().fieldOfView = 50f;
         var sun = new GameObject("Sun");
         sun.transform.rotation = Mathf.Euler(45f, 25f, 0f);

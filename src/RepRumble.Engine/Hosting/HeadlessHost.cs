@@ -7,8 +7,8 @@ namespace RepRumble.Engine;
 
 /// <summary>
 /// Runs the engine without a window for tests: a fresh engine, fake clock and device, an in-memory
-/// store, a seeded random source, fixed frame steps, scripted touches, keys and joystick, and the log
-/// collected.
+/// store, a seeded random source, fixed frame steps, scripted touches, keys, joystick and game
+/// controller, and the log collected.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -90,6 +90,13 @@ public sealed class HeadlessHost : IDisposable
         Key(key, false);
         Step();
     }
+
+    /// <summary>Plugs a game controller in (or out, which lets go of everything on it).</summary>
+    public void Gamepad(bool connected = true) => Input.SetGamepadConnected(connected);
+
+    public void PadButton(GamepadButton button, bool held) => Input.SetGamepadButton(button, held);
+
+    public void PadAxis(GamepadAxis axis, float value) => Input.SetGamepadAxis(axis, value);
 
     /// <summary>Holds the virtual joystick at (x, y) in −1..1; (0, 0) lets go.</summary>
     public void Joystick(float x, float y) => Input.scriptedJoystick = x == 0 && y == 0 ? null : new Vector2(x, y);

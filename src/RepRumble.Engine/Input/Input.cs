@@ -4,9 +4,9 @@ namespace RepRumble.Engine;
 
 /// <summary>
 /// Input as the game reads it: keys, pointers (finger 0 is the mouse's left button, finger 1 its right
-/// button) and the zoom wheel. Hosts write the raw state between frames through the setters; edges
-/// (down this frame, up this frame) are computed when a frame begins, so a press and its release must
-/// fall in different frames.
+/// button), the zoom wheel and one game controller. Hosts write the raw state between frames through the
+/// setters; edges (down this frame, up this frame) are computed when a frame begins, so a press and its
+/// release must fall in different frames.
 /// </summary>
 public static class Input
 {
@@ -22,8 +22,14 @@ public static class Input
     private static readonly Vector2[] PointerLast = new Vector2[MaxFingers];
     private static readonly Vector2[] PointerDelta = new Vector2[MaxFingers];
     private static readonly Touch[] Touches = new Touch[MaxFingers];
+    private static readonly bool[] PadHeld = new bool[Enum.GetValues<GamepadButton>().Length];
+    private static readonly bool[] PadNow = new bool[PadHeld.Length];
+    private static readonly bool[] PadBefore = new bool[PadHeld.Length];
+    private static readonly float[] PadAxesRaw = new float[Enum.GetValues<GamepadAxis>().Length];
+    private static readonly float[] PadAxes = new float[PadAxesRaw.Length];
     private static float _scrollPending;
     private static float _pinchPending;
+    private static bool _padConnectedRaw;
 
     public static int touchCount { get; private set; }
 
@@ -42,6 +48,9 @@ public static class Input
     public static System.Numerics.Vector2? scriptedJoystick { get; set; }
 
     public static bool anyKeyDown { get; private set; }
+
+    /// <summary>A game controller is plugged in; without one its buttons read up and its axes 0.</summary>
+    public static bool gamepadConnected { get; private set; }
 
     /// <summary>Hides the mouse cursor and keeps it in the window while a tool mouse-looks; hosts honour it.</summary>
     public static bool cursorLocked { get; set; }
@@ -69,6 +78,15 @@ public static class Input
 
     public static Touch GetTouch(int index) => Touches[index];
 
+    public static bool GetGamepadButton(GamepadButton button) => PadNow[(int)button];
+
+    public static bool GetGamepadButtonDown(GamepadButton button) => PadNow[(int)button] && !PadBefore[(int)button];
+
+    public static bool GetGamepadButtonUp(GamepadButton button) => !PadNow[(int)button] && PadBefore[(int)button];
+
+    /// <summary>An axis as of this frame: sticks −1..1 (y up), triggers 0..1.</summary>
+    public static float GetGamepadAxis(GamepadAxis axis) => PadAxes[(int)axis];
+
     // ---- what hosts write ----
 
     public static void SetKey(KeyCode key, bool held) => KeysHeld[(int)key] = held;
@@ -85,6 +103,22 @@ public static class Input
 
     public static void AddPinch(float pixels) => _pinchPending += pixels;
 
+    /// <summary>Plugs the controller in or out; out, its held buttons and axes are let go.</summary>
+    public static void SetGamepadConnected(bool connected)
+    {
+        _padConnectedRaw = connected;
+        if (connected)
+            return;
+        Array.Clear(PadHeld);
+        Array.Clear(PadAxesRaw);
+    }
+
+    public static void SetGamepadButton(GamepadButton button, bool held) => PadHeld[(int)button] = held;
+
+    /// <summary>Sticks are clamped to −1..1, triggers to 0..1.</summary>
+    public static void SetGamepadAxis(GamepadAxis axis, float value) =>
+        PadAxesRaw[(int)axis] = axis >= GamepadAxis.LeftTrigger ? Mathf.Clamp01(value) : Mathf.Clamp(value, -1f, 1f);
+
     public static bool IsKeyHeldRaw(KeyCode key) => KeysHeld[(int)key];
 
     public static bool IsPointerHeldRaw(int finger) => PointerHeld[finger];
@@ -100,6 +134,12 @@ public static class Input
         Array.Clear(PointerBefore);
         Array.Clear(PointerLast);
         Array.Clear(PointerDelta);
+        Array.Clear(PadHeld);
+        Array.Clear(PadNow);
+        Array.Clear(PadBefore);
+        Array.Clear(PadAxesRaw);
+        Array.Clear(PadAxes);
+        _padConnectedRaw = gamepadConnected = false;
         touchCount = 0;
         _scrollPending = _pinchPending = 0f;
         mouseScrollDelta = pinchDelta = 0f;
@@ -118,6 +158,14 @@ public static class Input
             anyKey |= KeysNow[i];
             anyKeyDown |= KeysNow[i] && !KeysBefore[i];
         }
+        gamepadConnected = _padConnectedRaw;
+        for (var i = 0; i < PadHeld.Length; i++)
+        {
+            PadBefore[i] = PadNow[i];
+            PadNow[i] = gamepadConnected && PadHeld[i];
+        }
+        for (var i = 0; i < PadAxes.Length; i++)
+            PadAxes[i] = gamepadConnected ? PadAxesRaw[i] : 0f;
         touchCount = 0;
         for (var f = 0; f < MaxFingers; f++)
         {

@@ -15,4 +15,7 @@ public enum PrimitiveType
 
     /// <summary>A flat disc in the XZ plane.</summary>
     Disc,
+
+    /// <summary>A cylinder whose top is narrower or wider than its base: the top's radius as a share of the base's, set on the renderer.</summary>
+    Frustum,
 }

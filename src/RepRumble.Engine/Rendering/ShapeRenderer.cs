@@ -5,7 +5,7 @@ public sealed class ShapeRenderer : Renderer
 {
     public PrimitiveType shape = PrimitiveType.Cube;
 
-    /// <summary>For rings: inner radius as a share of the outer one.</summary>
+    /// <summary>For rings: inner radius as a share of the outer one; for frustums: the top's radius as a share of the base's.</summary>
     public float innerRadius = 0.8f;
 
     /// <summary>Builds a child object that draws one shape.</summary>

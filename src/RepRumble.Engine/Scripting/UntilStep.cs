@@ -23,7 +23,7 @@ public sealed class UntilStep(int line, ExpectStep condition, float seconds) : S
         _elapsed += context.FrameSeconds;
         if (_elapsed <= seconds)
             return StepResult.Running;
-        context.Fail(Line, $"until {condition.Condition}: not within {seconds} s, last \"{actual}\"");
+        context.Fail(Line, $"until {condition.Condition}: not within {seconds} s, last {(actual == null ? "nothing" : $"\"{actual}\"")}");
         return StepResult.Instant;
     }
 }

@@ -6,7 +6,8 @@ namespace RepRumble.Engine.UI;
 /// The virtual joystick. Sits on its press area (a rect with a see-through raycast graphic); a finger
 /// pressing there brings the background to that point and the handle follows the finger, held inside
 /// the background's radius. Letting go recentres it and hides it (or puts it back at its rest place).
-/// With no finger on it, WASD and the arrow keys drive the same axes; a scripted value beats both.
+/// With no finger on it, WASD and the arrow keys drive the same axes, and without keys the game
+/// controller's left stick; a scripted value beats them all.
 /// </summary>
 public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -33,8 +34,11 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
     /// <summary>Whether a finger holds the stick (keys and scripts aside).</summary>
     public bool IsTouched => _finger >= 0;
 
-    /// <summary>A finger, a movement key or a script holds it.</summary>
-    public bool IsHeld => Input.scriptedJoystick.HasValue || IsTouched || KeyDirection() != Vector2.Zero;
+    /// <summary>How far the controller's stick must leave the centre to count: worn sticks rest a little off it.</summary>
+    public const float StickDeadZone = 0.2f;
+
+    /// <summary>A finger, a movement key, the controller's stick or a script holds it.</summary>
+    public bool IsHeld => Input.scriptedJoystick.HasValue || IsTouched || KeyDirection() != Vector2.Zero || StickDirection() != Vector2.Zero;
 
     /// <summary>The stick's direction, each axis in −1..1, y up, never longer than 1.</summary>
     public Vector2 Direction
@@ -43,7 +47,10 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
         {
             if (Input.scriptedJoystick is { } scripted)
                 return Vector2.Clamp(scripted, -Vector2.One, Vector2.One);
-            return IsTouched ? _fingerDirection : KeyDirection();
+            if (IsTouched)
+                return _fingerDirection;
+            var keys = KeyDirection();
+            return keys != Vector2.Zero ? keys : StickDirection();
         }
     }
 
@@ -153,6 +160,20 @@ public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPo
         var y = Axis(KeyCode.W, KeyCode.UpArrow) - Axis(KeyCode.S, KeyCode.DownArrow);
         var v = new Vector2(x, y);
         return v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
+    }
+
+    /// <summary>
+    /// The controller's left stick, nothing within <see cref="StickDeadZone"/> of the centre and the rest
+    /// stretched to start from 0 there, so a gentle push walks slowly and a full one runs.
+    /// </summary>
+    public static Vector2 StickDirection()
+    {
+        var v = new Vector2(Input.GetGamepadAxis(GamepadAxis.LeftX), Input.GetGamepadAxis(GamepadAxis.LeftY));
+        var length = v.Length();
+        if (length <= StickDeadZone)
+            return Vector2.Zero;
+        var scaled = MathF.Min(1f, (length - StickDeadZone) / (1f - StickDeadZone));
+        return v / length * scaled;
     }
 
     private static float Axis(KeyCode a, KeyCode b) => Input.GetKey(a) || Input.GetKey(b) ? 1f : 0f;

@@ -1,4 +1,5 @@
 using RepRumble.Engine;
+using RepRumble.Game.Bosses.UI;
 using RepRumble.Game.Boxing.UI;
 using RepRumble.Game.Hud.UI;
 using RepRumble.Game.Playtest;
@@ -31,9 +32,11 @@ public static class GameBoot
         HudTemplates.Register();
         TrainingTemplates.Register();
         BoxingTemplates.Register();
+        BossTemplates.Register();
         SlapTemplates.Register();
         SceneManager.Register(LoadingScene.BuildIndex, LoadingScene.Name, LoadingScene.Build);
         SceneManager.Register(GymScene.BuildIndex, GymScene.Name, GymScene.Build);
+        SceneManager.Register(PracticeRing.BuildIndex, PracticeRing.Name, PracticeRing.Build);
         GameScriptQueries.Register();
         TrainingScriptQueries.Register();
         BodyScriptQueries.Register();
@@ -41,7 +44,9 @@ public static class GameBoot
         TaskScriptQueries.Register();
         BoxingScriptQueries.Register();
         SkinScriptQueries.Register();
+        BossScriptQueries.Register();
         OnlineScriptQueries.Register();
         SlapScriptQueries.Register();
+        FightScriptQueries.Register();
     }
 }

@@ -100,11 +100,43 @@ public static class AnimatorControllers
         return c;
     }
 
+    /// <summary>
+    /// The gym-goers' controller: the free movement blend for walkers and runners, and the loops they
+    /// train with (lifts, bag punches, shadow boxing, flexing, slap practice). Slap practice sends the
+    /// shared slap-hit event, which a gym-goer receives and ignores.
+    /// </summary>
+    public static AnimatorController GymGoer()
+    {
+        var c = new AnimatorController("GymGoer");
+        c.AddFloat("Speed");
+        var body = c.baseLayer;
+        var movement = body.AddState(PoseNames.Movement);
+        movement.blendParameter = "Speed";
+        movement.AddMotion(PoseNames.Idle, 0f, 2.5f);
+        movement.AddMotion(PoseNames.Walk, 3f, 1f);
+        movement.AddMotion(PoseNames.Run, 8f, 0.7f);
+        foreach (var lift in new[] { PoseNames.Arm0, PoseNames.Body2, PoseNames.Leg1 })
+            body.AddState(lift, RepetitionSeconds * 1.6f);
+        body.AddState(PoseNames.PunchBag, 0.9f);
+        body.AddState(PoseNames.FightMovement, 1.2f);
+        body.AddState(PoseNames.Victory, 2.4f);
+        body.AddState(PoseNames.SlapNormal, 2.2f).AddEvent(0.45f, "OnSlapHit");
+        return c;
+    }
+
     /// <summary>A character that only stands at ease, breathing (the shop keeper).</summary>
     public static AnimatorController Standing()
     {
         var c = new AnimatorController("Standing");
         c.baseLayer.AddState(PoseNames.Idle, 2.5f);
+        return c;
+    }
+
+    /// <summary>A boss waiting on its circle: the fighting stance, bouncing.</summary>
+    public static AnimatorController BossStance()
+    {
+        var c = new AnimatorController("BossStance");
+        c.baseLayer.AddState(PoseNames.IdleCombat, 0.9f);
         return c;
     }
 

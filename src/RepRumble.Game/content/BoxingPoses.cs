@@ -21,7 +21,7 @@ internal static class BoxingPoses
         lib.Add(PoseNames.Attack2, Strike(0.45f, 0.4f, Cross(BodySide.Right)));
         lib.Add(PoseNames.Attack3, Strike(0.5f, 0.45f, HookWindUp(BodySide.Left), Hook(BodySide.Left)));
         lib.Add(PoseNames.Attack4, Strike(0.55f, 0.5f, UppercutWindUp(BodySide.Right), Uppercut(BodySide.Right)));
-        lib.Add(PoseNames.Attack5, Strike(0.8f, 0.6f, HaymakerWindUp(BodySide.Right), Haymaker(BodySide.Right)));
+        lib.Add(PoseNames.Attack5, Strike(0.8f, 0.6f, FinisherWindUp(BodySide.Right), Finisher(BodySide.Right)));
 
         var left = Strike(0.45f, 0.4f, Jab(BodySide.Left));
         lib.Add(PoseNames.PunchBag, left);
@@ -52,9 +52,7 @@ internal static class BoxingPoses
 
     private static KeyedPoseClip GuardUp()
     {
-        var g = Stances.Guard(0f).Spine(12f, -4f).Chest(8f, -4f).Neck(6f).Head(8f)
-            .Arm(BodySide.Left, -62f, -38f, 14f, -140f, 10f)
-            .Arm(BodySide.Right, -60f, -40f, 14f, -142f, 10f);
+        var g = Stances.GuardUp(0f);
         return new KeyedPoseClip(1.2f, true,
             g.At(0f).Offset(0f, -0.03f),
             g.At(0.5f).Offset(0f, -0.05f));
@@ -90,16 +88,21 @@ internal static class BoxingPoses
         .Arm(side, -80f, -22f, 10f, -100f)
         .Legs(-6f, 0f, 6f, 8f, 10f).Offset(0f, 0.01f);
 
-    private static PoseKey HaymakerWindUp(BodySide side) => Stances.Guard(0f)
-        .Spine(4f, 26f * (int)side).Chest(-2f, 22f * (int)side).Neck(0f, -20f * (int)side)
-        .Arm(side, 25f, 45f, 80f, -70f)
-        .Leg(side, 16f, 0f, 8f, 24f, 4f);
+    /// <summary>The finisher loads up: turned away, the rear fist drawn back by the ear, the weight sunk on the rear leg.</summary>
+    private static PoseKey FinisherWindUp(BodySide side) => Stances.Guard(0f)
+        .Spine(-4f, 28f * (int)side).Chest(-4f, 24f * (int)side).Neck(2f, -22f * (int)side).Head(0f, -10f * (int)side)
+        .Arm(side, -10f, -20f, 30f, -132f, 10f)
+        .Leg(side, 20f, 0f, 6f, 30f, 0f)
+        .Offset(0f, -0.06f, -0.03f);
 
-    private static PoseKey Haymaker(BodySide side) => Stances.Guard(0f)
-        .Spine(20f, -34f * (int)side).Chest(10f, -30f * (int)side).Neck(-10f, 20f * (int)side)
-        .Arm(side, -55f, -60f, 70f, -25f)
-        .Leg(side, 28f, 0f, 6f, 10f, 20f)
-        .Offset(0f, -0.05f, 0.05f);
+    /// <summary>The finisher lands: a straight power shot from the rear hand with the whole body behind it, pushed off the rear foot.</summary>
+    private static PoseKey Finisher(BodySide side) => Stances.Guard(0f)
+        .Spine(22f, -20f * (int)side).Chest(10f, -18f * (int)side).Neck(-12f, 10f * (int)side).Head(-6f, 8f * (int)side)
+        .Arm(side, -92f, -8f, 14f, -6f)
+        .Arm((BodySide)(-(int)side), -40f, -30f, 24f, -128f, 10f)
+        .Leg(side, 30f, 0f, 6f, 8f, 24f)
+        .Leg((BodySide)(-(int)side), -34f, 0f, 6f, 34f, -6f)
+        .Offset(0f, -0.07f, 0.08f);
 
     /// <summary>Guard → (wind-up) → the blow landing at <paramref name="strikeAt"/> of the way → back to guard.</summary>
     private static KeyedPoseClip Strike(float length, float strikeAt, PoseKey blow) =>
@@ -135,13 +138,12 @@ internal static class BoxingPoses
 
     private static KeyedPoseClip BlockBreak()
     {
-        var flung = new PoseKey(0.2f).Spine(-12f).Chest(-10f).Neck(-16f).Head(-14f)
-            .Arms(-100f, 20f, 60f, -30f).Legs(-10f, 0f, 8f, 20f, 0f).Offset(0f, 0f, -0.06f).Ease(PoseEase.Out);
-        var dazed = new PoseKey(0.6f).Spine(14f, 0f, 6f).Chest(8f, 0f, 4f).Neck(10f, 0f, 10f).Head(16f, 10f, 14f)
-            .Arm(BodySide.Left, 4f, 0f, 10f, -20f).Arm(BodySide.Right, -4f, 0f, 8f, -30f)
-            .Leg(BodySide.Left, -16f, 0f, 8f, 30f, -6f).Leg(BodySide.Right, 8f, 0f, 10f, 26f, -6f);
-        var sway = dazed.At(1f).Spine(14f, 0f, -6f).Chest(8f, 0f, -4f).Neck(10f, 0f, -8f).Head(16f, -10f, -12f);
-        return new KeyedPoseClip(1.4f, false, Stances.Guard(0f), flung, dazed, sway);
+        // The guard is knocked open: gloves flung wide, the head snapped back, a stumble back onto the rear foot.
+        var flung = new PoseKey(0.2f).Spine(-14f).Chest(-10f).Neck(-16f).Head(-16f)
+            .Arms(15f, 10f, 80f, -35f)
+            .Leg(BodySide.Left, -24f, 0f, 8f, 16f, 0f).Leg(BodySide.Right, 22f, 0f, 8f, 30f, -4f)
+            .Offset(0f, -0.03f, -0.08f).Ease(PoseEase.Out);
+        return new KeyedPoseClip(1.4f, false, Stances.Guard(0f), flung, Stances.Dazed(0.6f), Stances.DazedSway(1f));
     }
 
     private static KeyedPoseClip KnockOut()

@@ -72,8 +72,11 @@ public static class ClothingCatalog
 
     // ---- hair: shapes on the head (segment units of the head box) ----
 
+    /// <summary>A head of hair with some volume: the cap, a fuller crown and a fringe swept over the brow.</summary>
     private static ClothingItemBuilder Cap(Color c) => new ClothingItemBuilder()
-        .Shape(Head, PrimitiveType.Sphere, c, V(0f, 0.13f, -0.08f), V(1.08f, 0.86f, 1.06f));
+        .Shape(Head, PrimitiveType.Sphere, c, V(0f, 0.13f, -0.08f), V(1.08f, 0.86f, 1.06f))
+        .Shape(Head, PrimitiveType.Sphere, c, V(0f, 0.36f, -0.06f), V(1.02f, 0.52f, 1f))
+        .Shape(Head, PrimitiveType.Sphere, c, V(0.1f, 0.3f, 0.34f), V(0.78f, 0.26f, 0.36f), V(0f, 0f, -8f));
 
     private static ClothingItem[] Hairs()
     {

@@ -22,10 +22,23 @@ public static class PoseMoments
         PoseNames.ComboLose => 0.54f,
         PoseNames.SlapNormal or PoseNames.SlapNormal1 or PoseNames.SlapNormal2 or PoseNames.SlapMega
             or PoseNames.SlapMega1 or PoseNames.SlapMega2 or PoseNames.SlapMega3 => 0.55f,
-        PoseNames.GotHit or PoseNames.Hit => 0.18f,
+        PoseNames.GotHit or PoseNames.Hit or PoseNames.GuardHit => 0.18f,
         PoseNames.Hit2 => 0.2f,
         PoseNames.DoubleJump => 0.42f,
         PoseNames.Transforming => 0.7f,
+        _ => null,
+    };
+
+    /// <summary>
+    /// When a blow's forward swing starts, in normalized time: at once for the straight punches, after
+    /// the wind-up for the hook, the uppercut and the finisher. Null for states that throw no blow.
+    /// </summary>
+    public static float? SwingOf(string state) => state switch
+    {
+        PoseNames.Attack1 or PoseNames.Attack2 => 0f,
+        PoseNames.Attack3 => 0.25f,
+        PoseNames.Attack4 => 0.28f,
+        PoseNames.Attack5 => 0.33f,
         _ => null,
     };
 }

@@ -64,6 +64,18 @@ public static class PoseNames
     public const string Dead = "Dead";
     public const string Victory = "Victory";
 
+    /// <summary>A fighter's footwork, one blend per direction on the stick's strength: the bouncing stance (0) to full steps (4 and up).</summary>
+    public const string FightStepForward = "FightStepForward";
+    public const string FightStepBack = "FightStepBack";
+    public const string FightStepLeft = "FightStepLeft";
+    public const string FightStepRight = "FightStepRight";
+
+    /// <summary>A blow taken on the raised guard: the gloves knocked back against the face.</summary>
+    public const string GuardHit = "GuardHit";
+
+    /// <summary>Swaying on the spot, hands down, while a broken guard lasts.</summary>
+    public const string Stunned = "Stunned";
+
     public const string SlapNormal = "SlapNormal";
     public const string SlapNormal1 = "SlapNormal1";
     public const string SlapNormal2 = "SlapNormal2";
@@ -101,6 +113,7 @@ public static class PoseNames
         FightMovement, Guard, GotHit, Hit, Hit2,
         Attack1, Attack2, Attack3, Attack4, Attack5,
         BlockBreak, Dead, Victory,
+        FightStepForward, FightStepBack, FightStepLeft, FightStepRight, GuardHit, Stunned,
         SlapNormal, SlapNormal1, SlapNormal2, SlapMega, SlapMega1, SlapMega2, SlapMega3,
         GetSlapped, GetSlappedMega, WaitForGetSlapped01, Transforming,
         CrowdWatch, CrowdClap, CrowdCheer,

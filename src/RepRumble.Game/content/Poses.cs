@@ -13,6 +13,7 @@ public static class Poses
         LocomotionPoses.AddTo(lib);
         TrainingPoses.AddTo(lib);
         BoxingPoses.AddTo(lib);
+        BoxingFighterPoses.AddTo(lib);
         ArenaPoses.AddTo(lib);
         SlapPoses.AddTo(lib);
         CrowdPoses.AddTo(lib);

@@ -18,6 +18,21 @@ internal static class Stances
         .Leg(BodySide.Left, -16f, 0f, 5f, 20f, -4f)
         .Leg(BodySide.Right, 10f, 0f, 6f, 18f, -4f);
 
+    /// <summary>The guard raised: chin tucked, both gloves up against the face, elbows in over the body.</summary>
+    public static PoseKey GuardUp(float t) => Guard(t).Spine(12f, -4f).Chest(8f, -4f).Neck(6f).Head(8f)
+        .Arm(BodySide.Left, -62f, -38f, 14f, -140f, 10f)
+        .Arm(BodySide.Right, -60f, -40f, 14f, -142f, 10f);
+
+    /// <summary>Dazed after a broken guard: hands dropped, head lolling to the left.</summary>
+    public static PoseKey Dazed(float t) => new PoseKey(t)
+        .Spine(14f, 0f, 6f).Chest(8f, 0f, 4f).Neck(10f, 0f, 10f).Head(16f, 10f, 14f)
+        .Arm(BodySide.Left, 4f, 0f, 10f, -20f).Arm(BodySide.Right, -4f, 0f, 8f, -30f)
+        .Leg(BodySide.Left, -16f, 0f, 8f, 30f, -6f).Leg(BodySide.Right, 8f, 0f, 10f, 26f, -6f);
+
+    /// <summary>The dazed sway at its other end: the head rolled over to the right.</summary>
+    public static PoseKey DazedSway(float t) => Dazed(t)
+        .Spine(14f, 0f, -6f).Chest(8f, 0f, -4f).Neck(10f, 0f, -8f).Head(16f, -10f, -12f);
+
     /// <summary>Lying on the back, arms out, the feet forward of where the body stood.</summary>
     public static PoseKey Lying(float t) => new PoseKey(t)
         .Hips(-90f).Spine(-4f).Chest(-2f).Neck(12f).Head(8f, 30f)

@@ -119,8 +119,7 @@ public sealed class PlayerData : Component
         var min = Math.Min(levelArms, Math.Min(levelBody, levelLegs));
         if (min >= BoxingManager.CurrentLevelCap)
         {
-            var boss = BossStage.FindBoss(BoxingManager.Rank);
-            if (boss != null && boss.childCount > 3)
+            if (BossStage.FindBoss(BoxingManager.Rank)?.transform is { childCount: > 3 } boss)
                 arrow.target = boss.GetChild(3);
             AllMax = true;
             return;

@@ -5,15 +5,16 @@ namespace RepRumble.Game.Playtest;
 
 /// <summary>
 /// What scripted play can check of a slap duel: where it stands ("none", "matching", then the duel's
-/// turn: "playerTurn", "playerSlap", "enemyTurn", "enemySlap", "over", "result"), the needle in degrees,
-/// the latest slap's grade and both duellists' health.
+/// turn: "playerTurn", "playerSlap", "enemyTurn", "enemySlap", "over", "result"), the needle in degrees
+/// while the bar is up, the latest slap's grade and both duellists' health during a duel; outside them
+/// the needle and the health answer nothing.
 /// </summary>
 public static class SlapScriptQueries
 {
     public static void Register()
     {
         ScriptQueries.Register("slap", State);
-        ScriptQueries.Register("slap.needle", () => Bar is { } bar ? ScriptQueries.Format(bar.Needle) : "(none)");
+        ScriptQueries.Register("slap.needle", () => Bar is { } bar ? ScriptQueries.Format(bar.Needle) : null);
         ScriptQueries.Register("slap.grade", () => SlapManager.i?.lastGrade?.ToString() ?? "none");
         ScriptQueries.Register("slap.playerHp", () => Health(SlapManager.i?.playerStat));
         ScriptQueries.Register("slap.enemyHp", () => Health(SlapManager.i?.enemyStat));
@@ -28,6 +29,6 @@ public static class SlapScriptQueries
 
     private static PowerBar? Bar => SlapManager.i?.powerBar is { activeInHierarchy: true } bar ? bar.GetComponent<PowerBar>() : null;
 
-    private static string Health(SlapStat? duellist) =>
-        duellist == null ? "(none)" : ((int)duellist.stat.currentHeath).ToString(CultureInfo.InvariantCulture);
+    private static string? Health(SlapStat? duellist) =>
+        duellist == null ? null : ((int)duellist.stat.currentHeath).ToString(CultureInfo.InvariantCulture);
 }

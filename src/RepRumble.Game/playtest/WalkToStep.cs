@@ -21,6 +21,10 @@ public sealed class WalkToStep(int line, string path, float seconds) : ScriptSte
     /// <summary>Close enough to the object's own position, in metres.</summary>
     public const float ReachDistance = 1f;
 
+    // The player's controller: its radius, and the height of the middle of the body above the feet.
+    private const float BodyRadius = 0.4f;
+    private const float BodyHeight = 0.9f;
+
     private readonly NavMeshPath _route = new();
     private float _elapsed;
 
@@ -68,10 +72,14 @@ public sealed class WalkToStep(int line, string path, float seconds) : ScriptSte
         flat.Y = 0f;
         if (flat.Length() <= ReachDistance)
             return true;
+        // Inside a trigger of the goal; when a popup opened on touching it, the walk stops where the body
+        // touches (the popup takes the input), so touching with the controller's radius is enough then.
+        var body = at + Vector3.UnitY * BodyHeight;
+        var reach = ModalPopup.IsOpen ? BodyRadius : 1e-3f;
         var triggers = goal.GetComponentsInChildren<Collider>();
         foreach (var c in triggers)
         {
-            if (c.isTrigger && c.isActiveAndEnabled && Vector3.DistanceSquared(c.ClosestPoint(at + Vector3.UnitY * 0.1f), at + Vector3.UnitY * 0.1f) < 1e-6f)
+            if (c.isTrigger && c.isActiveAndEnabled && Vector3.DistanceSquared(c.ClosestPoint(body), body) <= reach * reach)
                 return true;
         }
         return false;

@@ -1,18 +1,14 @@
 using System.Numerics;
 using RepRumble.Engine;
 using RepRumble.Engine.Cameras;
-using RepRumble.Engine.Navigation;
-using RepRumble.Engine.Physics;
 using RepRumble.Engine.Rendering;
 using RepRumble.Game.Scenes.Gym;
 
 namespace RepRumble.Game.Scenes;
 
 /// <summary>
-/// The gym world (build index 1): a bright hall with the player, the managers and the HUD.
-/// Layout (metres, +Z away from the entrance): the player starts near the entrance at z = −12; the
-/// training stations stand in an arc ahead; the left wing is kept for the wheel, shop and gifts, the
-/// right wing for the boss circles, the far end for the boxing ring and the arena portal.
+/// The gym world (build index 1): a bright hall with the player, the managers, the HUD, the wings'
+/// sets and the gym-goers. Where each place stands is <see cref="GymLayout"/>'s.
 /// </summary>
 public static class GymScene
 {
@@ -26,12 +22,22 @@ public static class GymScene
     /// <summary>How far behind the camera target the follow camera sits.</summary>
     public const float FollowDistance = 9f;
 
+    /// <summary>
+    /// Degrees the follow camera looks up from the camera target's pitch, and metres its orbit pivot
+    /// rides above the target: a flatter view from a little higher puts the character low in the frame,
+    /// above the controls, with the gym ahead filling the screen rather than the floor at its feet.
+    /// </summary>
+    public const float FollowPitch = -7f;
+
+    public const float FollowHeight = 1.3f;
+
     public static void Build(Scene scene)
     {
         SavedRanges.Check(Services.Prefs);
         var light = new GameObject("Directional Light");
         light.transform.rotation = Mathf.Euler(52, -35, 0);
-        light.AddComponent<Light>();
+        // A warm sky light indoors: cream walls stay cream on their shaded sides.
+        light.AddComponent<Light>().ambient = new Color(0.55f, 0.53f, 0.5f);
 
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.transform.position = SpawnPoint + new Vector3(0, 9, -11);
@@ -40,7 +46,7 @@ public static class GymScene
         cam.AddComponent<CameraBrain>().defaultBlend = 1f;
 
         var hall = new GameObject("Hall");
-        BuildHall(hall.transform);
+        GymHall.Build(hall.transform);
         AdPosters.Build(hall.transform, HalfWidth, HalfLength);
 
         var managers = new GameObject("GameManager");
@@ -54,7 +60,7 @@ public static class GymScene
         models.thanhDon = WeightModels.Barbells(weights);
 
         Stations.Build(null);
-        GymFurniture.Build(hall.transform);
+        BuildWings(hall.transform);
         ShopCorner.Build(hall.transform);
         GiftSpot.Build(hall.transform);
 
@@ -68,6 +74,7 @@ public static class GymScene
         if (ui.control != null)
             TutorialHints.Build(ui.control.transform, tutorial);
         RingMarker.Build(null);
+        BossArea.Build();
         SlapCorner.Build(ui);
         BoxingCorner.Build(gm, ui, hall);
     }
@@ -80,34 +87,31 @@ public static class GymScene
         follow.priority = 10;
         follow.follow = player.GetComponent<PlayerMovement>()?.CameraRigTarget?.transform;
         follow.followDistance = FollowDistance;
+        follow.followPitch = FollowPitch;
+        follow.followHeight = FollowHeight;
         follow.positionDamping = 0.08f;
         follow.fieldOfView = 55f;
         return go;
     }
 
-    private static void BuildHall(Transform hall)
+    /// <summary>Every wing's set and the gym-goers who train in them.</summary>
+    private static void BuildWings(Transform hall)
     {
-        WorldBuild.Prop("Floor", hall, PrimitiveType.Cube, Palette.Floor, new Vector3(0, -0.5f, 0),
-            new Vector3(HalfWidth * 2, 1, HalfLength * 2)).gameObject.AddComponent<BoxCollider>();
-        WorldBuild.Empty("NavFloor", hall, Vector3.Zero).AddComponent<NavSurface>().AddRect(Vector3.Zero, new Vector2(HalfWidth * 2, HalfLength * 2));
-        // Tiles: a few lighter strips make distance and motion readable.
-        for (var z = -HalfLength + 4; z < HalfLength; z += 8)
-            WorldBuild.Prop("FloorStrip", hall, PrimitiveType.Cube, Palette.FloorTile, new Vector3(0, 0.005f, z), new Vector3(HalfWidth * 2, 0.01f, 2f));
-
-        const float h = 6f;
-        WorldBuild.Prop("WallFar", hall, PrimitiveType.Cube, Palette.Wall, new Vector3(0, h / 2, HalfLength + 0.5f), new Vector3(HalfWidth * 2 + 2, h, 1))
-            .gameObject.AddComponent<BoxCollider>();
-        var nearWall = WorldBuild.Prop("WallNear", hall, PrimitiveType.Cube, Palette.Wall, new Vector3(0, 0.6f, -HalfLength - 0.5f), new Vector3(HalfWidth * 2 + 2, 1.2f, 1))
-            .gameObject.AddComponent<BoxCollider>();
-        // The near wall is low to see over, but as solid as the others up to their height.
-        nearWall.center = new Vector3(0, 2, 0);
-        nearWall.size = new Vector3(1, 5, 1);
-        WorldBuild.Prop("WallLeft", hall, PrimitiveType.Cube, Palette.Wall, new Vector3(-HalfWidth - 0.5f, h / 2, 0), new Vector3(1, h, HalfLength * 2 + 2))
-            .gameObject.AddComponent<BoxCollider>();
-        WorldBuild.Prop("WallRight", hall, PrimitiveType.Cube, Palette.Wall, new Vector3(HalfWidth + 0.5f, h / 2, 0), new Vector3(1, h, HalfLength * 2 + 2))
-            .gameObject.AddComponent<BoxCollider>();
-        WorldBuild.Prop("TrimFar", hall, PrimitiveType.Cube, Palette.WallTrim, new Vector3(0, 0.4f, HalfLength - 0.02f), new Vector3(HalfWidth * 2, 0.8f, 0.1f));
-        WorldBuild.Prop("TrimLeft", hall, PrimitiveType.Cube, Palette.WallTrim, new Vector3(-HalfWidth + 0.02f, 0.4f, 0), new Vector3(0.1f, 0.8f, HalfLength * 2));
-        WorldBuild.Prop("TrimRight", hall, PrimitiveType.Cube, Palette.WallTrim, new Vector3(HalfWidth - 0.02f, 0.4f, 0), new Vector3(0.1f, 0.8f, HalfLength * 2));
+        var goers = new List<GymGoerSpot>();
+        EntranceWing.Build(hall);
+        TrainingWing.Build(goers);
+        BoxingWing.Build(goers);
+        SlapStage.Build(goers);
+        ShopCounter.Build();
+        BagCorner.Build();
+        PrizeStands.Build();
+        Doorways.Build();
+        foreach (var x in (ReadOnlySpan<float>)[-28f, 28f])
+        {
+            foreach (var z in (ReadOnlySpan<float>)[-30f, 28f])
+                GymFurniture.Pillar(hall, new Vector3(x, 0, z));
+        }
+        GymGoers.AddRounds(goers);
+        GymGoers.Build(goers);
     }
 }

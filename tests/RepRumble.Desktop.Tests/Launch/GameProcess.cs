@@ -22,8 +22,8 @@ public static class GameProcess
 
     /// <summary>
     /// Runs the program on a virtual screen of the given size. Virtual servers started side by side can
-    /// pick the same display number (other test runs on the machine too); a server that did not start
-    /// is started again.
+    /// pick the same display number or trip over each other's authority files (other test runs on the
+    /// machine too); a run whose server did not come up is started again.
     /// </summary>
     public static Outcome OnScreen(int width, int height, params string[] args)
     {
@@ -32,11 +32,16 @@ public static class GameProcess
             for (var attempt = 1; ; attempt++)
             {
                 var run = Start("xvfb-run", ["-a", "-s", $"-screen 0 {width}x{height}x24", Dotnet, Dll, .. args]);
-                if (attempt == 3 || !run.Errors.Contains("Xvfb failed to start", StringComparison.Ordinal))
+                if (attempt == 4 || !ServerFailed(run))
                     return run;
             }
         }
     }
+
+    private static bool ServerFailed(Outcome run) =>
+        run.Errors.Contains("Xvfb failed to start", StringComparison.Ordinal)
+        || run.Errors.Contains("xauth", StringComparison.Ordinal)
+        || run.Errors.Contains("cannot open the display", StringComparison.Ordinal);
 
     private static Outcome Start(string file, string[] args)
     {

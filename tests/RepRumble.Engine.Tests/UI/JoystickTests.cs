@@ -153,4 +153,45 @@ public sealed class JoystickTests
         Assert.True(rig.stick.IsHeld);
         Assert.Equal(new Vector2(0.5f, 0.25f), rig.stick.Direction);
     }
+
+    [Theory]
+    [InlineData(0.15f, 0f, 0f, 0f)]
+    [InlineData(1f, 0f, 1f, 0f)]
+    [InlineData(0f, -0.6f, 0f, -0.5f)]
+    [InlineData(0.6f, 0.8f, 0.6f, 0.8f)]
+    public void The_controllers_left_stick_drives_the_axes_past_its_dead_zone(float x, float y, float expectX, float expectY)
+    {
+        using var host = new HeadlessHost();
+        var rig = Build(host);
+        host.Gamepad();
+        host.PadAxis(GamepadAxis.LeftX, x);
+        host.PadAxis(GamepadAxis.LeftY, y);
+        host.Step();
+        Assert.Equal(expectX, rig.stick.Horizontal, 0.001f);
+        Assert.Equal(expectY, rig.stick.Vertical, 0.001f);
+        Assert.Equal(expectX != 0 || expectY != 0, rig.stick.IsHeld);
+    }
+
+    [Fact]
+    public void Keys_beat_the_controllers_stick_and_a_finger_beats_both()
+    {
+        using var host = new HeadlessHost();
+        var rig = Build(host);
+        host.Gamepad();
+        host.PadAxis(GamepadAxis.LeftX, -1f);
+        host.Key(KeyCode.W, true);
+        host.Step();
+        Assert.Equal(new Vector2(0f, 1f), rig.stick.Direction);
+
+        Hold(new Vector2(300, 300));
+        host.Step();
+        MoveTo(new Vector2(300 + Radius, 300));
+        host.Step();
+        Assert.Equal(1f, rig.stick.Horizontal, 0.001f);
+
+        Lift();
+        host.Key(KeyCode.W, false);
+        host.Step();
+        Assert.Equal(new Vector2(-1f, 0f), rig.stick.Direction);
+    }
 }

@@ -29,11 +29,12 @@ public sealed class BodySizeTests : IDisposable
             b = Spawn(bigger, name: "B");
         });
         Assert.True(Local(b, HumanoidJoint.HeadTop).Y > Local(a, HumanoidJoint.HeadTop).Y + 0.05f);
-        Assert.True(ShoulderSpan(b) > ShoulderSpan(a) + 0.03f);
+        // Each step reads as growth at a glance: shoulders, arms, chest and legs all clearly bigger.
+        Assert.True(ShoulderSpan(b) > ShoulderSpan(a) + 0.06f);
         Assert.True(b.proportions.shoulderWidth > a.proportions.shoulderWidth);
-        Assert.True(b.proportions.upperArmRadius > a.proportions.upperArmRadius * 1.1f);
-        Assert.True(b.proportions.upperLegRadius > a.proportions.upperLegRadius * 1.1f);
-        Assert.True(b.proportions.chestWidth > a.proportions.chestWidth);
+        Assert.True(b.proportions.upperArmRadius > a.proportions.upperArmRadius * 1.15f);
+        Assert.True(b.proportions.upperLegRadius > a.proportions.upperLegRadius * 1.15f);
+        Assert.True(b.proportions.chestWidth > a.proportions.chestWidth * 1.12f);
         Assert.True(b.proportions.neckRadius > a.proportions.neckRadius);
     }
 

@@ -75,11 +75,11 @@ public sealed class SlapHost : IDisposable
         return _analytics.Names;
     }
 
-    /// <summary>Puts the character a few metres before the circle, on the side facing the hall.</summary>
+    /// <summary>Puts the character a few metres to the left of the circle (the stage lies behind it).</summary>
     public void StandBeforeCircle(float metres = 4f)
     {
         var circle = Circle.transform;
-        Movement.Teleport(circle.position + circle.forward * metres);
+        Movement.Teleport(circle.position - circle.right * metres);
         Physics.SyncTransforms();
         Host.Step();
     }

@@ -15,7 +15,7 @@ public sealed class SlapMatchingTests : IDisposable
     public void Walking_through_the_circle_opens_nothing_and_stopping_opens_it_once_per_visit()
     {
         Slap.StandBeforeCircle(4f);
-        var across = -Slap.Circle.transform.forward;
+        var across = Slap.Circle.transform.right;
         var wasInside = false;
         for (var n = 0; n < 90; n++)
         {

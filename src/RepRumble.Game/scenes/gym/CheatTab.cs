@@ -1,4 +1,5 @@
 using System.Numerics;
+using Observer;
 using RepRumble.Engine;
 using RepRumble.Engine.UI;
 
@@ -25,7 +26,7 @@ public static class CheatTab
         for (var n = 0; n < toggles.Length; n++)
         {
             var (label, set) = toggles[n];
-            var y = 290 - n * 130;
+            var y = 350 - n * 130;
             Ui.Label("label" + n, card, label, 46, Ui.Center, new Vector2(-120, y), new Vector2(520, 100), TextAnchor.MiddleLeft, Palette.TextDark, 0);
             var box = Ui.Button("toggle" + n, card, Ui.Center, new Vector2(270, y), new Vector2(110, 110), Palette.Grey, "", 40, 24);
             var check = Ui.Icon("check", box.transform, "check", Ui.Center, Vector2.Zero, 80);
@@ -37,6 +38,8 @@ public static class CheatTab
                 set(on);
             });
         }
+        Ui.Button("capBtn", card, Ui.Center, new Vector2(0, -290), new Vector2(520, 100), Palette.Purple, "LEVELS TO CAP", 44)
+            .onClick.AddListener(LevelsToCap);
         // Until boxing lands, the one way to reach what opens after the first fight (the task button).
         Ui.Button("firstFightBtn", card, Ui.BottomCenter, new Vector2(0, 195), new Vector2(520, 100), Palette.Blue, "FIRST FIGHT DONE", 44)
             .onClick.AddListener(FirstFightDone);
@@ -46,6 +49,17 @@ public static class CheatTab
         close.onClick.AddListener(() => HudPopups.Close(root));
         root.SetActive(false);
         gm.CheatTab = root;
+    }
+
+    /// <summary>Every lesson one below the rank's cap, then one real upgrade each: capped as if trained there.</summary>
+    private static void LevelsToCap()
+    {
+        var below = Math.Max(BoxingManager.CurrentLevelCap - 1, 1);
+        foreach (var key in new[] { PrefKeys.levelArms, PrefKeys.levelBody, PrefKeys.levelLegs })
+            Services.Prefs.SetInt(key, below);
+        PlayerData.LoadData();
+        foreach (var lesson in new[] { Lesson.Hands, Lesson.Body, Lesson.Legs })
+            EventDispatcher.Instance.PostEvent(EventID.OnUpgrade, new MessageUpgrade(lesson));
     }
 
     private static void FirstFightDone()

@@ -22,13 +22,13 @@ public static class GymCameras
     /// <summary>Boxing opens: the ring and the marker over it, from the entrance side and a little to the right.</summary>
     public static readonly ShotFraming Boxing = new("camBoxing", GymLayout.BoxingRing, 2.6f, 20f, 22f, 19f, ShotFieldOfView);
 
-    /// <summary>After the first fight: the row of boss circles along the right wall, seen down its length from the entrance end.</summary>
+    /// <summary>After the first fight: the arc of boss circles round the ring's left, seen from the hall.</summary>
     public static readonly ShotFraming Boss = new("camBoss", GymLayout.BossArea, 1f, -6f, 22f, 30f, ShotFieldOfView);
 
     /// <summary>The arena unlocks: the portal in the far right corner, from low in front of it.</summary>
     public static readonly ShotFraming Portal = new("camBG", GymLayout.ArenaPortal, 2f, -20f, 14f, 13f, ShotFieldOfView);
 
-    /// <summary>Slap duels unlock: the slap stage in the far left, from the hall's middle.</summary>
+    /// <summary>Slap duels unlock: the slap stage on the right of the hall, from in front of it.</summary>
     public static readonly ShotFraming SlapKing = new("camSlapKing", GymLayout.SlapStage, 1.2f, 5f, 24f, 14f, ShotFieldOfView);
 
     public static readonly ShotFraming[] Shots = [Boxing, Boss, Portal, SlapKing];

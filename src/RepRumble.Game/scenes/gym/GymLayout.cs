@@ -3,44 +3,61 @@ using System.Numerics;
 namespace RepRumble.Game.Scenes.Gym;
 
 /// <summary>
-/// Where every place of the gym stands (metres, +Z away from the entrance, the hall 44 × 64 m). Each
+/// Where every place of the gym stands (metres, +Z away from the entrance, the hall 80 × 100 m). Each
 /// place is a named anchor object in the scene; what stands there (a ring, a wheel, a keeper) is built
 /// on the anchor, and camera shots and the guidance line aim at the anchor's name.
+/// The places are spread so that at the walking speed of a new player (about 11 m/s) the walk between
+/// any two of them takes 3 to 10 s: the entrance and the training wing in front, the prize stands in the
+/// near corners, the shop and the punching bag on the side walls, the rich man and the slap stage in
+/// the middle, the boxing wing, the arena portal and the VIP door at the far end.
 /// </summary>
 public static class GymLayout
 {
-    public const float HalfWidth = 22f;
-    public const float HalfLength = 32f;
+    public const float HalfWidth = 40f;
+    public const float HalfLength = 50f;
 
-    public static readonly Vector3 Spawn = new(0, 0, -12);
-    public static readonly Vector3 Reception = new(0, 0, -27);
+    public static readonly Vector3 Spawn = new(0, 0, -27);
+    public static readonly Vector3 Reception = new(-8, 0, -45);
 
-    // The training wing: the three stations in an arc ahead of the entrance.
-    public static readonly Vector3 TrainingWing = new(0, 0, 6);
+    // The training wing: where the player stands before the three stations, which stand in an arc behind it.
+    public static readonly Vector3 TrainingWing = new(0, 0, -15);
 
-    // The boxing wing at the far end: the ring with the coach beside it, the boss circles along the right wall.
-    public static readonly Vector3 BoxingRing = new(0, 0, 23);
-    public static readonly Vector3 CoachSpot = new(6.5f, 0, 18);
-    public static readonly Vector3 BossArea = new(17, 0, 6);
+    // The boxing wing at the far end: the ring with the coach in front of its steps, the boss circles in an arc round its left.
+    public static readonly Vector3 BoxingRing = new(0, 0, 43);
+    public static readonly Vector3 CoachSpot = new(0, 0, 37.2f);
 
-    /// <summary>The ten boss circles, one per rank, in a row along the right wall.</summary>
-    public static readonly Vector3[] BossCircles = Row(new Vector3(18, 0, -18), new Vector3(0, 0, 4.4f), 10);
+    /// <summary>The ten boss circles, one per rank, in an arc round the ring from its far left corner to its front.</summary>
+    public static readonly Vector3[] BossCircles = Arc(BoxingRing, 16.5f, 172f, 262f, 10);
 
-    public static readonly Vector3 SlapStage = new(-15, 0, 20);
-    public static readonly Vector3 ShopCounter = new(-19.5f, 0, -4);
-    public static readonly Vector3 ShopKeeper = new(-17.5f, 0, -4);
-    public static readonly Vector3 GiftSpot = new(-10, 0, -18);
-    public static readonly Vector3 PunchingBag = new(10, 0, -18);
-    public static readonly Vector3 FortuneWheel = new(-17, 0, -20);
-    public static readonly Vector3 ArenaPortal = new(14, 0, 31);
-    public static readonly Vector3 VipDoor = new(-21.5f, 0, 8);
-    public static readonly Vector3 RichMan = new(-8, 0, 10);
+    public static readonly Vector3 BossArea = Middle(BossCircles);
 
-    private static Vector3[] Row(Vector3 first, Vector3 step, int count)
+    public static readonly Vector3 SlapStage = new(24, 0, 14.5f);
+    public static readonly Vector3 ShopCounter = new(-38.5f, 0, -17.5f);
+    public static readonly Vector3 ShopKeeper = new(-36.5f, 0, -17.5f);
+    public static readonly Vector3 GiftSpot = new(18.5f, 0, -47);
+    public static readonly Vector3 PunchingBag = new(36.2f, 0, -17);
+    public static readonly Vector3 FortuneWheel = new(-15.5f, 0, -47.8f);
+    public static readonly Vector3 ArenaPortal = new(32, 0, 49.5f);
+    public static readonly Vector3 VipDoor = new(-40, 0, 44.5f);
+    public static readonly Vector3 RichMan = new(-26, 0, 14);
+
+    /// <summary>Points on a circle round <paramref name="centre"/>, angles in degrees from +X towards +Z.</summary>
+    private static Vector3[] Arc(Vector3 centre, float radius, float fromDegrees, float toDegrees, int count)
     {
-        var row = new Vector3[count];
+        var arc = new Vector3[count];
         for (var n = 0; n < count; n++)
-            row[n] = first + step * n;
-        return row;
+        {
+            var a = (fromDegrees + (toDegrees - fromDegrees) * n / (count - 1)) * MathF.PI / 180f;
+            arc[n] = centre + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * radius;
+        }
+        return arc;
+    }
+
+    private static Vector3 Middle(Vector3[] points)
+    {
+        var sum = Vector3.Zero;
+        foreach (var p in points)
+            sum += p;
+        return sum / points.Length;
     }
 }

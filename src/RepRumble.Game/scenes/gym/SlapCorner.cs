@@ -11,35 +11,35 @@ using RepRumble.Game.Slap.UI;
 namespace RepRumble.Game.Scenes.Gym;
 
 /// <summary>
-/// The slap king on the slap stage: the big opponent braced with his hands behind his back, a sign over
-/// him, two onlookers, the yellow floor circle in front of him that opens the match screen, the camera
-/// that shows him while the screen is up, and the controller that takes the player into the slap arena
-/// through the wipe. He faces the middle of the hall from wherever the stage stands.
+/// The slap king on the slap stage (the stage itself is the gym's: a raised platform behind the duel
+/// spot, with a table between two marks): the big opponent braced at the free mark with his hands
+/// behind his back, facing the hall and whoever comes to the spot; a sign over him; two onlookers at
+/// the front corners; the floor circle on the duel spot that opens the match screen; the camera that
+/// shows him above the match card; and the controller that takes the player into the slap arena
+/// through the wipe. Places are the stage anchor's own, in its frame (the stage lies towards +Z).
 /// </summary>
 public static class SlapCorner
 {
-    /// <summary>How far in front of the king the circle lies, and its radius.</summary>
-    public const float CircleDistance = 2.6f;
-
-    public const float CircleRadius = 1.4f;
+    /// <summary>The duel spot's radius, the gym's ring round it.</summary>
+    public const float CircleRadius = 1.3f;
 
     public const int KingForm = 3;
 
+    /// <summary>The free mark at the stage's table and the stage's height.</summary>
+    public static readonly Vector3 KingMark = new(1.5f, 0.7f, 4.9f);
+
     public static void Build(UIController ui)
     {
-        var stage = GymLayout.SlapStage;
-        var root = new GameObject("SlapStage");
-        root.transform.position = stage;
-        var toMiddle = new Vector3(-stage.X, 0f, 0f);
-        root.transform.rotation = Mathf.LookRotation(toMiddle.LengthSquared() > 1e-4f ? Vector3.Normalize(toMiddle) : -Vector3.UnitZ);
+        var root = new GameObject("SlapCorner");
+        root.transform.position = GymLayout.SlapStage;
 
-        var king = Figure("NPCSlapKing", root.transform, Vector3.Zero, 0f, KingForm, PoseNames.WaitForGetSlapped01, 3);
+        var king = Figure("NPCSlapKing", root.transform, KingMark, 180f, KingForm, PoseNames.WaitForGetSlapped01, 3);
         king.face = king.face with { browTilt = 20f, smile = -0.4f };
-        Figure("onlooker", root.transform, new Vector3(-2.4f, 0f, -0.6f), 30f, 1, PoseNames.Victory, 1);
-        Figure("onlooker", root.transform, new Vector3(2.5f, 0f, -0.4f), -35f, 0, PoseNames.IdleCombat, 2);
+        Figure("onlooker", root.transform, new Vector3(-3.3f, 0f, 1.5f), 20f, 1, PoseNames.Victory, 1);
+        Figure("onlooker", root.transform, new Vector3(3.4f, 0f, 1.8f), -25f, 0, PoseNames.IdleCombat, 2);
 
         var sign = new GameObject("slapSign", root.transform);
-        sign.transform.localPosition = new Vector3(0f, 2.85f, 0f);
+        sign.transform.localPosition = KingMark + new Vector3(0f, 2.8f, 0f);
         var text = sign.AddComponent<WorldText>();
         text.text = "SLAP KING";
         text.size = 0.45f;
@@ -47,9 +47,9 @@ public static class SlapCorner
         text.outlineWidth = 0.06f;
 
         BuildCircle(root.transform);
-        // Low in the frame the match card covers; the king stands in the upper half above it.
-        var cam = WorldBuild.Empty("camEnemy", root.transform, new Vector3(1.4f, 2.5f, 5.8f));
-        var look = WorldBuild.Empty("camEnemyLook", root.transform, new Vector3(0f, -1.7f, 0f));
+        // In front of the king and aimed below him: he stands in the upper half, above the match card.
+        var cam = WorldBuild.Empty("camEnemy", root.transform, KingMark + new Vector3(2.2f, 2.1f, -4.6f));
+        var look = WorldBuild.Empty("camEnemyLook", root.transform, KingMark + new Vector3(0f, -1.9f, 0f));
         var view = cam.AddComponent<VirtualCamera>();
         view.priority = 30;
         view.lookAt = look.transform;
@@ -69,22 +69,20 @@ public static class SlapCorner
     private static void BuildCircle(Transform root)
     {
         var go = new GameObject("NPCSlap", root);
-        go.transform.localPosition = new Vector3(0f, 0f, CircleDistance);
+        go.transform.localPosition = Vector3.Zero;
         var sphere = go.AddComponent<SphereCollider>();
         sphere.isTrigger = true;
         sphere.radius = CircleRadius;
         sphere.center = new Vector3(0f, 0.8f, 0f);
         var circle = new GameObject("circle", go.transform);
-        var ring = ShapeRenderer.Create("ring", circle.transform, PrimitiveType.Ring, SlapArenaBuilder.SlapYellow,
-            new Vector3(0f, 0.03f, 0f), new Vector3(CircleRadius * 2f, 1f, CircleRadius * 2f));
-        ring.innerRadius = 0.82f;
+        // A bright rim over the gym's own ring, which swells while the player stands in it.
+        var ring = ShapeRenderer.Create("ring", circle.transform, PrimitiveType.Ring, Color.white,
+            new Vector3(0f, 0.02f, 0f), new Vector3(CircleRadius * 2.1f, 1f, CircleRadius * 2.1f));
+        ring.innerRadius = 0.9f;
         ring.material.unlit = true;
-        var glow = ShapeRenderer.Create("glow", circle.transform, PrimitiveType.Disc, SlapArenaBuilder.SlapYellow.WithAlpha(0.25f),
-            new Vector3(0f, 0.025f, 0f), new Vector3(CircleRadius * 1.9f, 1f, CircleRadius * 1.9f));
-        glow.material.unlit = true;
         var label = new GameObject("label", circle.transform);
-        label.transform.localPosition = new Vector3(0f, 0.04f, 0f);
-        label.transform.localRotation = Mathf.Euler(90f, 180f, 0f);
+        label.transform.localPosition = new Vector3(0f, 0.03f, 0f);
+        label.transform.localRotation = Mathf.Euler(90f, 0f, 0f);
         var word = label.AddComponent<WorldText>();
         word.text = "SLAP";
         word.size = 0.55f;

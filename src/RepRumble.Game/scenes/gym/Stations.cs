@@ -17,9 +17,9 @@ public static class Stations
     /// <summary>Above the follow camera's, so the rig blends to a station's view while it is shown.</summary>
     public const int StationCameraPriority = 20;
 
-    public static readonly Vector3 HandsPosition = new(-9, 0, 4);
-    public static readonly Vector3 BodyPosition = new(0, 0, 8);
-    public static readonly Vector3 LegsPosition = new(9, 0, 4);
+    public static readonly Vector3 HandsPosition = GymLayout.TrainingWing + new Vector3(-9, 0, 4);
+    public static readonly Vector3 BodyPosition = GymLayout.TrainingWing + new Vector3(0, 0, 8);
+    public static readonly Vector3 LegsPosition = GymLayout.TrainingWing + new Vector3(9, 0, 4);
 
     public static TrainZone[] Build(Transform? parent)
     {
