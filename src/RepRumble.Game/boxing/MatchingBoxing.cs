@@ -16,6 +16,9 @@ public sealed class MatchingBoxing : Component
     public const float MinSearch = 1f;
     public const float MaxSearch = 3f;
 
+    /// <summary>Seconds of one bounce of the preview's fighting stance.</summary>
+    public const float StanceSeconds = 0.9f;
+
     public Image? ic_rank;
     public Sprite?[] ics_ranking = [];
     public Text? ranking_text;
@@ -118,7 +121,7 @@ public sealed class MatchingBoxing : Component
         AnalyticManager.LogEventContent("open_boxing" + Digits(Rank) + Vip);
         prefs.SetInt(PrefKeys.pickedForm, Rank);
         BoxingManager.RandomStatForEnemy("offline", Rank, 0, 0, 0);
-        BoxingFighters.RollOpponent(false);
+        BoxingFighters.NameOpponent(false);
         Matching();
     }
 
@@ -136,7 +139,7 @@ public sealed class MatchingBoxing : Component
         LoadDataPlayer();
         AnalyticManager.LogEventContent("open_boxing_boss" + Digits(Rank) + Vip);
         BoxingManager.RandomStatForEnemy("boss", Rank, 0, 0, 0);
-        BoxingFighters.RollOpponent(false);
+        BoxingFighters.NameOpponent(false);
         MatchFound();
     }
 
@@ -155,7 +158,7 @@ public sealed class MatchingBoxing : Component
         LoadDataPlayer();
         AnalyticManager.LogEventContent("open_boxing_leaderboard_" + Digits(Rank));
         cupRewardGO?.SetActive(true);
-        BoxingFighters.RollOpponent(true, record.customName);
+        BoxingFighters.NameOpponent(true, record.customName);
         MatchFound();
     }
 
@@ -267,7 +270,7 @@ public sealed class MatchingBoxing : Component
         if (enemyStats.Length > 3 && enemyStats[3] is { } level)
             level.text = level.text.Replace("?", Digits(BoxingManager.powerLevel), StringComparison.Ordinal);
         if (enemyName != null)
-            enemyName.text = BoxingFighters.opponent?.name ?? "";
+            enemyName.text = BoxingFighters.opponentName;
         if (winReward != null)
             winReward.text = "+" + CurrencyManager.Convert(NewBoxingManager.WinPay(BoxingManager.i));
         CompareStats();
@@ -298,15 +301,20 @@ public sealed class MatchingBoxing : Component
         Paint(EnemyText, colors[playerBetter ? 0 : 2]);
     }
 
-    /// <summary>The drawn opponent's body on the preview stage, in its fighting stance.</summary>
+    /// <summary>
+    /// The drawn opponent's body on the preview stage, in its fighting stance: the fighters' own body
+    /// loader, which rolls a fresh look while the look is not fixed and saves it for the arena.
+    /// </summary>
     private void ShowPreview()
     {
-        if (preview == null || BoxingFighters.opponent is not { } look)
+        if (preview == null)
             return;
         for (var n = preview.childCount - 1; n >= 0; n--)
             GameObject.Destroy(preview.GetChild(n).gameObject);
-        var body = BoxingFighters.Dress(preview, look);
-        StanceLoop.Pose(body.gameObject, body, PoseNames.IdleCombat, BoxingFighters.StanceSeconds);
+        var stance = preview.gameObject.GetComponent<StanceLoop>() ?? preview.gameObject.AddComponent<StanceLoop>();
+        stance.state = PoseNames.IdleCombat;
+        stance.secondsPerLoop = StanceSeconds;
+        EnemyModels.Attach(preview, stance);
     }
 
     private void Listen(Action fight)
