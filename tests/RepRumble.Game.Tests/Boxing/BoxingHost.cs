@@ -91,12 +91,16 @@ public sealed class BoxingHost : IDisposable
         return NewBoxingManager.i!;
     }
 
-    /// <summary>Enters and waits for the fighters' go.</summary>
+    /// <summary>Enters and waits for the fighters' go, refusing the boost offer if it comes.</summary>
     public NewBoxingManager Fighting(string kind = "offline", bool online = false, int idBoss = -1)
     {
         var fight = Enter(kind, online, idBoss);
         for (var n = 0; n < 600 && !fight.FIGHT; n++)
+        {
+            if (fight.uIIntroBoss is { gameObject.activeSelf: true } offer)
+                offer.Refuse();
             Host.Step();
+        }
         Assert.True(fight.FIGHT);
         return fight;
     }
