@@ -59,7 +59,6 @@ internal static class FightBench
             host.Prefs.SetInt(key, level);
         host.Prefs.SetInt(PrefKeys.firstTimeRunGame, 0);
         PracticeRing.opponentScale = scale;
-        PracticeRing.restartDelay = 0f;
         host.Load(PracticeRing.BuildIndex);
         host.Step();
         var me = GameObject.FindObjectOfType<PlayerCombat>()!;

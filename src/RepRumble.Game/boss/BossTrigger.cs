@@ -62,13 +62,32 @@ public sealed class BossTrigger : Component
             BoxingManager.i.currentIdBoss = idBoss;
     }
 
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (!other.CompareTag("Player") || !enter || Screen is not { } screen || screen.gameObject.activeSelf)
+            return;
+        var movement = other.GetComponent<PlayerMovement>();
+        if (movement == null)
+            return;
+        var d = movement._direction;
+        if (d.X * d.X + d.Z * d.Z >= Stopped)
+            return;
+        Scale(origincircleScale);
+        screen.gameObject.SetActive(true);
+        screen.OpenBossUI();
+        enter = false;
+    }
+
     protected override void OnTriggerExit(Collider other)
     {
         if (!other.CompareTag("Player"))
             return;
         Scale(origincircleScale);
+        Screen?.gameObject.SetActive(false);
         enter = false;
     }
+
+    private static MatchingBoxing? Screen => UIController.i?.boxingUI;
 
     private void Show(bool on)
     {

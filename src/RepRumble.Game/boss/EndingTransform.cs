@@ -30,6 +30,7 @@ public sealed class EndingTransform : Component
     private string _capTemplate = "#";
     private StateMachine<EvolutionPhase>? _phase;
     private Action? _showUI;
+    private Action? _changeScene;
 
     public EvolutionPhase phase => Phase.State;
 
@@ -41,6 +42,7 @@ public sealed class EndingTransform : Component
     {
         timeLine ??= GetComponent<TimelinePlayer>();
         _showUI = ShowUI;
+        _changeScene = ChangeScene;
         if (levelCap != null)
             _capTemplate = levelCap.text;
         rewardBtn?.onClick.AddListener(TakeX5Reward);
@@ -106,7 +108,14 @@ public sealed class EndingTransform : Component
     }
 
     /// <summary>The buttons go dead and the gym comes back half a second later.</summary>
-    public void BacktoHome() => Phase.Go(EvolutionPhase.Leaving);
+    public void BacktoHome()
+    {
+        Phase.Go(EvolutionPhase.Leaving);
+        Invoke(_changeScene!, 0.5f);
+    }
+
+    /// <summary>Back to the gym, where the slap opponent is introduced the first time the new rank is above 1.</summary>
+    public void ChangeScene() => BoxingManager.i?.GoOffEvolutionScene();
 
     private void ShowReward(double amount)
     {

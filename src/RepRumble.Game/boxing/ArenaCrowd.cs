@@ -29,8 +29,9 @@ public sealed class ArenaCrowd : Component
 
     protected override void Update()
     {
-        Watch(BoxingFighters.PlayerHp(), PlayerData.stat.health, ref _playerHp);
-        Watch(BoxingFighters.EnemyHp(), BoxingManager.i?.enemyStat.health ?? 0f, ref _enemyHp);
+        var fight = NewBoxingManager.i;
+        Watch(fight?.playerCombat?.stat, ref _playerHp);
+        Watch(fight?.enemyCombat?.stat, ref _enemyHp);
         if (_hold > 0f)
         {
             _hold -= Time.deltaTime;
@@ -49,10 +50,13 @@ public sealed class ArenaCrowd : Component
         _hold = RoarSeconds;
     }
 
-    private void Watch(float hp, float max, ref float last)
+    private void Watch(StatsBoxing? stat, ref float last)
     {
-        if (last >= 0f && hp < last && max > 0f)
-            Hit((last - hp) / max);
+        if (stat == null)
+            return;
+        var hp = stat.currentHeath;
+        if (last >= 0f && hp < last && stat.health > 0f)
+            Hit((last - hp) / stat.health);
         last = hp;
     }
 }

@@ -1,111 +1,41 @@
-using System.Numerics;
 using RepRumble.Engine;
-using RepRumble.Engine.Character;
 
 namespace RepRumble.Game;
 
 /// <summary>
-/// The two people in a fight arena and the drawn opponent's look. <see cref="Attach"/> puts the player's
-/// body (rank and clothes as saved) and the opponent's at their spots facing each other; the opponent's
-/// look is rolled when an offline match is prepared, taken from a boss or from a leaderboard record, and
-/// kept once the fight button fixes it. The figures read here are those of the fighters in the ring.
+/// The two boxers of a fight arena and what the arena reads of them: <see cref="Attach"/> puts both
+/// into the arena through the fighters' own rig; the drawn opponent's name is chosen with the draw
+/// (a boss's own, a leaderboard player's, or one of the offline names).
 /// </summary>
 public static class BoxingFighters
 {
-    /// <summary>Seconds of one bounce of the fighting stance.</summary>
-    public const float StanceSeconds = 0.9f;
+    /// <summary>The name of the opponent drawn last, as the match screen and the arena show it.</summary>
+    public static string opponentName = "";
 
-    /// <summary>The look rolled or read last: what the match screen shows and the arena builds.</summary>
-    public static OpponentLook? opponent;
+    /// <summary>Restores the statics that start off their default; <see cref="GameStatics"/> clears the rest first.</summary>
+    internal static void ResetStatics() => opponentName = "";
 
-    /// <summary>Places both fighters in a freshly built arena; returns their objects (player, opponent).</summary>
-    public static (Transform player, Transform enemy) Attach(FightArenaSlots slots)
+    /// <summary>Puts both boxers into a freshly built arena.</summary>
+    public static (PlayerCombat player, EnemyCombat enemy) Attach(FightArenaSlots slots) => FighterRig.Build(slots);
+
+    /// <summary>The player's health in the ring now (0 without a fight).</summary>
+    public static float PlayerHp() => NewBoxingManager.i?.playerCombat?.stat.currentHeath ?? 0f;
+
+    /// <summary>The opponent's health in the ring now (0 without a fight).</summary>
+    public static float EnemyHp() => NewBoxingManager.i?.enemyCombat?.stat.currentHeath ?? 0f;
+
+    /// <summary>The player's stamina in the ring now (0 without a fight).</summary>
+    public static float PlayerStamina() => NewBoxingManager.i?.playerCombat?.stat.currentStamina ?? 0f;
+
+    /// <summary>Names the opponent just drawn: the boss met last, the leaderboard player, or a roll of the offline names.</summary>
+    public static string NameOpponent(bool online, string onlineName = "")
     {
-        var player = Fighter("Player", slots.root, slots.playerSpot, slots.enemySpot);
-        var body = BodyForms.Build(player, Math.Clamp(BoxingManager.Rank, 0, BodyLoad.LastModel));
-        StanceLoop.Pose(player.gameObject, body.GetComponent<Humanoid>()!, PoseNames.IdleCombat, StanceSeconds);
-
-        var enemy = Fighter("Enemy", slots.root, slots.enemySpot, slots.playerSpot);
-        var look = opponent ?? RollOpponent(false);
-        StanceLoop.Pose(enemy.gameObject, Dress(enemy, look), PoseNames.IdleCombat, StanceSeconds);
-        return (player, enemy);
-    }
-
-    /// <summary>The player's health in the ring now.</summary>
-    public static float PlayerHp() => PlayerData.stat.health;
-
-    /// <summary>The opponent's health in the ring now.</summary>
-    public static float EnemyHp() => BoxingManager.i?.enemyStat.health ?? 0f;
-
-    /// <summary>The player's stamina in the ring now.</summary>
-    public static float PlayerStamina() => PlayerData.stat.stamina;
-
-    /// <summary>
-    /// The look of the opponent just drawn: a boss's own (the boss met last), a leaderboard player's saved
-    /// form and clothes (<paramref name="online"/>), or a fresh roll of form, skin and clothes; kept in
-    /// <see cref="opponent"/>.
-    /// </summary>
-    public static OpponentLook RollOpponent(bool online, string onlineName = "")
-    {
-        var prefs = Services.Prefs;
-        var form = Math.Clamp(prefs.GetInt(PrefKeys.pickedForm, 0), 0, BodyLoad.LastModel);
         if (BoxingManager.i is { isBoss: true })
-        {
-            var boss = Math.Clamp(prefs.GetInt(PrefKeys.currentBoss, 0), 0, BossLooks.Count - 1);
-            opponent = new OpponentLook(BossLooks.Get(boss).name, form, boss, Humanoid.DefaultSkin, 0, 0, 0, 0);
-        }
+            opponentName = BossLooks.Get(Services.Prefs.GetInt(PrefKeys.currentBoss, 0)).name;
         else if (online)
-        {
-            opponent = new OpponentLook(onlineName.Length > 0 ? onlineName : "Challenger", form, -1, Humanoid.DefaultSkin,
-                Saved(prefs, TypeSkin.hair), Saved(prefs, TypeSkin.shirt), Saved(prefs, TypeSkin.trouser), Saved(prefs, TypeSkin.shoe));
-        }
+            opponentName = onlineName.Length > 0 ? onlineName : "Challenger";
         else
-        {
-            var names = AuthoredBoxing.OpponentNames;
-            var skins = AuthoredBoxing.SkinTones;
-            opponent = new OpponentLook(names[RandomSource.Range(0, names.Length)], form, -1, skins[RandomSource.Range(0, skins.Length)],
-                Roll(TypeSkin.hair), Roll(TypeSkin.shirt), Roll(TypeSkin.trouser), Roll(TypeSkin.shoe));
-        }
-        return opponent;
+            opponentName = AuthoredBoxing.OpponentNames[RandomSource.Range(0, AuthoredBoxing.OpponentNames.Length)];
+        return opponentName;
     }
-
-    /// <summary>Builds a body with the look under <paramref name="holder"/>.</summary>
-    public static Humanoid Dress(Transform holder, OpponentLook look)
-    {
-        var model = new GameObject("EnemyBody", holder);
-        var body = model.AddComponent<Humanoid>();
-        body.bodyForm = look.bodyForm;
-        if (look.isBoss)
-        {
-            body.look = look.bossLook;
-            return body;
-        }
-        body.skinColor = look.skin;
-        Wear(body, TypeSkin.hair, look.hair);
-        Wear(body, TypeSkin.shirt, look.shirt);
-        Wear(body, TypeSkin.trouser, look.trouser);
-        Wear(body, TypeSkin.shoe, look.shoe);
-        return body;
-    }
-
-    private static Transform Fighter(string name, Transform root, Vector3 spot, Vector3 facing)
-    {
-        var go = new GameObject(name, root);
-        go.transform.position = spot;
-        var toward = facing - spot;
-        toward.Y = 0f;
-        if (toward.LengthSquared() > 1e-6f)
-            go.transform.rotation = Mathf.LookRotation(toward);
-        return go.transform;
-    }
-
-    private static void Wear(Humanoid body, TypeSkin slot, int id)
-    {
-        var catalogSlot = (ClothingSlot)(int)slot;
-        RootBone.Wear(body, ClothingCatalog.Get(catalogSlot, Math.Clamp(id, 0, ClothingCatalog.Count(catalogSlot) - 1)));
-    }
-
-    private static int Saved(Engine.Storage.PrefStore prefs, TypeSkin slot) => prefs.GetInt(PrefKeys.EnemyUsing(slot), 0);
-
-    private static int Roll(TypeSkin slot) => RandomSource.Range(0, ClothingCatalog.Count((ClothingSlot)(int)slot));
 }

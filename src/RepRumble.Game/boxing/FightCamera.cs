@@ -70,13 +70,16 @@ public sealed class FightCamera : Component
         rotation = Mathf.LookRotation(focus - position);
     }
 
-    /// <summary>A fight camera on a new object under <paramref name="parent"/>.</summary>
-    public static FightCamera Build(Transform parent)
+    /// <summary>A fight camera on a new object under <paramref name="parent"/>, shaking for <paramref name="flow"/>'s blows.</summary>
+    public static FightCamera Build(Transform parent, IFightFlow flow)
     {
         var go = new GameObject("CM fight", parent);
         var cam = go.AddComponent<VirtualCamera>();
         cam.priority = Priority;
         cam.fieldOfView = 55f;
+        var shake = go.AddComponent<CamShake>();
+        shake.vCam = cam;
+        shake.flow = flow;
         return go.AddComponent<FightCamera>();
     }
 }

@@ -16,6 +16,9 @@ public sealed class MatchingBoxing : Component
     public const float MinSearch = 1f;
     public const float MaxSearch = 3f;
 
+    /// <summary>Seconds of one bounce of the preview's fighting stance.</summary>
+    public const float StanceSeconds = 0.9f;
+
     public Image? ic_rank;
     public Sprite?[] ics_ranking = [];
     public Text? ranking_text;
@@ -118,7 +121,7 @@ public sealed class MatchingBoxing : Component
         AnalyticManager.LogEventContent("open_boxing" + Digits(Rank) + Vip);
         prefs.SetInt(PrefKeys.pickedForm, Rank);
         BoxingManager.RandomStatForEnemy("offline", Rank, 0, 0, 0);
-        BoxingFighters.RollOpponent(false);
+        BoxingFighters.NameOpponent(false);
         Matching();
     }
 
@@ -136,7 +139,7 @@ public sealed class MatchingBoxing : Component
         LoadDataPlayer();
         AnalyticManager.LogEventContent("open_boxing_boss" + Digits(Rank) + Vip);
         BoxingManager.RandomStatForEnemy("boss", Rank, 0, 0, 0);
-        BoxingFighters.RollOpponent(false);
+        BoxingFighters.NameOpponent(false);
         MatchFound();
     }
 
@@ -155,23 +158,29 @@ public sealed class MatchingBoxing : Component
         LoadDataPlayer();
         AnalyticManager.LogEventContent("open_boxing_leaderboard_" + Digits(Rank));
         cupRewardGO?.SetActive(true);
-        BoxingFighters.RollOpponent(true, record.name);
+        BoxingFighters.NameOpponent(true, record.customName);
         MatchFound();
     }
 
-    /// <summary>The record's levels become the opponent's; its form and clothes are kept for the opponent's look.</summary>
-    public OnlineOpponent GetInfoEnemyFromMetaData(string metaData)
+    /// <summary>
+    /// The leaderboard record's levels become the opponent's; its form and clothes are kept for the
+    /// opponent's look. A field that is missing or not a whole number reads 0.
+    /// </summary>
+    public UserMetadata GetInfoEnemyFromMetaData(string metaData)
     {
-        var record = OnlineOpponent.Parse(metaData);
-        BoxingManager.RandomStatForEnemy("online", Rank, record.levelArms, record.levelBody, record.levelLegs);
+        var board = LeaderboardsManager.i;
+        var record = (board != null ? board.GetUserMetaData(metaData) : UserMetadata.Parse(metaData)) ?? new UserMetadata();
+        BoxingManager.RandomStatForEnemy("online", Rank, Whole(record.levelArms), Whole(record.levelBody), Whole(record.levelLegs));
         var prefs = Services.Prefs;
-        prefs.SetInt(PrefKeys.pickedForm, record.idForm);
-        prefs.SetInt(PrefKeys.EnemyUsing(TypeSkin.hair), record.idHair);
-        prefs.SetInt(PrefKeys.EnemyUsing(TypeSkin.shirt), record.idShirt);
-        prefs.SetInt(PrefKeys.EnemyUsing(TypeSkin.trouser), record.idPant);
-        prefs.SetInt(PrefKeys.EnemyUsing(TypeSkin.shoe), record.idShoes);
+        prefs.SetInt(PrefKeys.pickedForm, Whole(record.idForm));
+        prefs.SetInt(PrefKeys.EnemyUsing(TypeSkin.hair), Whole(record.idHair));
+        prefs.SetInt(PrefKeys.EnemyUsing(TypeSkin.shirt), Whole(record.idShirt));
+        prefs.SetInt(PrefKeys.EnemyUsing(TypeSkin.trouser), Whole(record.idPant));
+        prefs.SetInt(PrefKeys.EnemyUsing(TypeSkin.shoe), Whole(record.idShoes));
         return record;
     }
+
+    private static int Whole(string text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
 
     /// <summary>Accepted once: the button stays off until the next opening.</summary>
     public void FIGHT(bool isPlayOnline)
@@ -261,7 +270,7 @@ public sealed class MatchingBoxing : Component
         if (enemyStats.Length > 3 && enemyStats[3] is { } level)
             level.text = level.text.Replace("?", Digits(BoxingManager.powerLevel), StringComparison.Ordinal);
         if (enemyName != null)
-            enemyName.text = BoxingFighters.opponent?.name ?? "";
+            enemyName.text = BoxingFighters.opponentName;
         if (winReward != null)
             winReward.text = "+" + CurrencyManager.Convert(NewBoxingManager.WinPay(BoxingManager.i));
         CompareStats();
@@ -292,15 +301,20 @@ public sealed class MatchingBoxing : Component
         Paint(EnemyText, colors[playerBetter ? 0 : 2]);
     }
 
-    /// <summary>The drawn opponent's body on the preview stage, in its fighting stance.</summary>
+    /// <summary>
+    /// The drawn opponent's body on the preview stage, in its fighting stance: the fighters' own body
+    /// loader, which rolls a fresh look while the look is not fixed and saves it for the arena.
+    /// </summary>
     private void ShowPreview()
     {
-        if (preview == null || BoxingFighters.opponent is not { } look)
+        if (preview == null)
             return;
         for (var n = preview.childCount - 1; n >= 0; n--)
             GameObject.Destroy(preview.GetChild(n).gameObject);
-        var body = BoxingFighters.Dress(preview, look);
-        StanceLoop.Pose(body.gameObject, body, PoseNames.IdleCombat, BoxingFighters.StanceSeconds);
+        var stance = preview.gameObject.GetComponent<StanceLoop>() ?? preview.gameObject.AddComponent<StanceLoop>();
+        stance.state = PoseNames.IdleCombat;
+        stance.secondsPerLoop = StanceSeconds;
+        EnemyModels.Attach(preview, stance);
     }
 
     private void Listen(Action fight)

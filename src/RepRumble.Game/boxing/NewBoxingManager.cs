@@ -9,9 +9,9 @@ using RepRumble.Engine.UI;
 namespace RepRumble.Game;
 
 /// <summary>
-/// The fight arena's flow: the go for the fighters (after the opening banner, or after the first-run
-/// pages), the victory and defeat panels with their pay and the five-fold payout for an ad, the pause
-/// menu, the knock-out banner, and the way back to the gym. One per arena, published in <see cref="i"/>.
+/// The fight arena's flow: the go for the boxers (from the boost offer, or after the first-run pages),
+/// the victory and defeat panels with their pay and the five-fold payout for an ad, the pause menu, the
+/// knock-out banner, and the way back to the gym. One per arena, published in <see cref="i"/>.
 /// </summary>
 public sealed class NewBoxingManager : Component, IFightFlow
 {
@@ -21,13 +21,13 @@ public sealed class NewBoxingManager : Component, IFightFlow
     public const int WinCups = 3;
     public const int LoseCups = -1;
 
-    /// <summary>Seconds of "READY?" and of "FIGHT!" before and after the fighters get the go.</summary>
-    public const float ReadySeconds = 1f;
-
+    /// <summary>Seconds "FIGHT!" stays up once the fighters have the go.</summary>
     public const float GoSeconds = 0.8f;
 
     public static NewBoxingManager? i;
 
+    public PlayerCombat? playerCombat;
+    public EnemyCombat? enemyCombat;
     public double reward;
     public Text? textCup;
     public Text? rewardText;
@@ -43,7 +43,10 @@ public sealed class NewBoxingManager : Component, IFightFlow
     public Button? pauseBtn;
     public Button? resumeBtn;
 
-    /// <summary>The opening banner ("READY?", "FIGHT!") that gives the fighters the go.</summary>
+    /// <summary>The boost offer shown before every fight but the first-run one; it gives the go.</summary>
+    public UIIntroBoss? uIIntroBoss;
+
+    /// <summary>The "FIGHT!" banner at the go.</summary>
     public GameObject? fightIntro;
 
     public Text? introText;
@@ -115,17 +118,18 @@ public sealed class NewBoxingManager : Component, IFightFlow
             i = null;
     }
 
-    /// <summary>"READY?", then "FIGHT!" with the go for the fighters.</summary>
+    /// <summary>Once the wipe has opened on the ring: the boost offer, which gives the go (at once for a player below its level).</summary>
     private IEnumerator Intro()
     {
-        // The banner waits for the wipe to open on the ring.
         while (Boxing is { wiping: true })
             yield return null;
-        fightIntro?.SetActive(true);
-        ShowIntroWord("READY?");
-        yield return new WaitForSeconds(ReadySeconds);
-        ShowIntroWord("FIGHT!");
-        StartFight();
+        if (uIIntroBoss == null)
+        {
+            StartFight();
+            yield break;
+        }
+        uIIntroBoss.go = StartFight;
+        uIIntroBoss.gameObject.SetActive(true);
     }
 
     /// <summary>"FIGHT!" stays a moment into the fight.</summary>
@@ -150,9 +154,14 @@ public sealed class NewBoxingManager : Component, IFightFlow
 
     private void StartFight()
     {
+        if (FIGHT)
+            return;
         FIGHT = true;
-        if (Phase.Is(FightPhase.Intro) || Phase.Is(FightPhase.Tutorial))
-            Phase.Go(FightPhase.Fighting);
+        if (!Phase.Is(FightPhase.Intro) && !Phase.Is(FightPhase.Tutorial))
+            return;
+        fightIntro?.SetActive(true);
+        ShowIntroWord("FIGHT!");
+        Phase.Go(FightPhase.Fighting);
     }
 
     /// <summary>The first-run pages: the time stops, page 0 shows and its finger starts going round.</summary>
@@ -287,6 +296,7 @@ public sealed class NewBoxingManager : Component, IFightFlow
         if (Phase.State is FightPhase.Result or FightPhase.Leaving or FightPhase.Quitting)
             return false;
         Phase.Go(FightPhase.Result);
+        uIIntroBoss?.gameObject.SetActive(false);
         pauseUI?.SetActive(false);
         pauseBtn?.gameObject.SetActive(false);
         return true;

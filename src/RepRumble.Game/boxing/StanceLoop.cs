@@ -3,7 +3,7 @@ using RepRumble.Engine.Character;
 
 namespace RepRumble.Game;
 
-/// <summary>Poses a body in one looping state, each with its own phase and pace, for bodies that have no animator.</summary>
+/// <summary>Poses a body in one looping state, at its own phase, for bodies that have no animator (the coach, the match screen's opponent).</summary>
 public sealed class StanceLoop : Component, IPoseSource
 {
     public string state = PoseNames.IdleCombat;

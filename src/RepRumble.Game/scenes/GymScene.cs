@@ -88,7 +88,7 @@ public static class GymScene
             TutorialHints.Build(ui.control.transform, tutorial);
         RingMarker.Build(null);
         yield return "hud";
-        BossArea.Build();
+        BossArea.Build(gm);
         SlapCorner.Build(ui);
         BoxingCorner.Build(gm, ui, hall);
         yield return "corners";
@@ -109,24 +109,27 @@ public static class GymScene
         return go;
     }
 
-    /// <summary>Every wing's set and the gym-goers who train in them.</summary>
+    /// <summary>
+    /// Every wing's set and the gym-goers who train in them, all under the hall: a fight far off hides the
+    /// hall, and with it everything the gym would otherwise draw and animate meanwhile.
+    /// </summary>
     private static void BuildWings(Transform hall)
     {
         var goers = new List<GymGoerSpot>();
         EntranceWing.Build(hall);
-        TrainingWing.Build(goers);
-        BoxingWing.Build(goers);
-        SlapStage.Build(goers);
-        ShopCounter.Build();
-        BagCorner.Build();
-        PrizeStands.Build();
-        Doorways.Build();
+        TrainingWing.Build(hall, goers);
+        BoxingWing.Build(hall, goers);
+        SlapStage.Build(hall, goers);
+        ShopCounter.Build(hall);
+        BagCorner.Build(hall);
+        PrizeStands.Build(hall);
+        Doorways.Build(hall);
         foreach (var x in (ReadOnlySpan<float>)[-28f, 28f])
         {
             foreach (var z in (ReadOnlySpan<float>)[-30f, 28f])
                 GymFurniture.Pillar(hall, new Vector3(x, 0, z));
         }
         GymGoers.AddRounds(goers);
-        GymGoers.Build(goers);
+        GymGoers.Build(hall, goers);
     }
 }

@@ -10,8 +10,8 @@ namespace RepRumble.Game.Scenes;
 /// <summary>
 /// The practice ring (build index 5): the two boxers in a bare ring, with the fight's controls and
 /// bars, against an opponent at the player's saved levels scaled by <see cref="opponentScale"/>, one
-/// fight after another. It tries the fighters out without the boxing flow (the desktop's --ring, the
-/// fight simulator and the fighters' play script).
+/// fight after another (the result's button starts the next). It tries the fighters out without the
+/// boxing flow: the desktop's --ring, the fight simulator and the fighters' play scripts.
 /// </summary>
 public static class PracticeRing
 {
@@ -27,15 +27,8 @@ public static class PracticeRing
     /// <summary>The opponent's levels as a share of the player's (1: the same, 1.2: a fifth stronger).</summary>
     public static float opponentScale = 1f;
 
-    /// <summary>Seconds from one fight's result to the next; 0 stays on the result.</summary>
-    public static float restartDelay = 3f;
-
     /// <summary>Restores the statics that start off their default; the reset clears the rest first.</summary>
-    internal static void ResetStatics()
-    {
-        opponentScale = 1f;
-        restartDelay = 3f;
-    }
+    internal static void ResetStatics() => opponentScale = 1f;
 
     public static void Build(Scene scene)
     {
@@ -57,11 +50,9 @@ public static class PracticeRing
         var flow = new GameObject("PracticeFlow").AddComponent<PracticeFlow>();
         flow.banner = Ui.Label("banner", canvas.transform, "", 150, Ui.Center, new Vector2(0, 300), new Vector2(1000, 220),
             TextAnchor.MiddleCenter, Palette.Gold, 10f);
-        if (restartDelay > 0f)
-        {
-            flow.restartDelay = restartDelay;
-            flow.restart = () => SceneManager.LoadScene(BuildIndex);
-        }
+        flow.again = Ui.Button("againBtn", canvas.transform, Ui.Center, new Vector2(0, 60), new Vector2(520, 150), Palette.Green, "FIGHT AGAIN", 56);
+        flow.again.onClick.AddListener(() => SceneManager.LoadScene(BuildIndex));
+        flow.again.gameObject.SetActive(false);
 
         var slots = new FightArenaSlots(new GameObject("Fighters").transform, PlayerSpot, EnemySpot,
             Ui.Node("playerHud", canvas.transform, Ui.TopLeft, new Vector2(40, -70), new Vector2(470, 100)),
@@ -71,20 +62,22 @@ public static class PracticeRing
             Ui.RoundButton("defendBtn", canvas.transform, "hand", Ui.BottomRight, new Vector2(-360, 90), 200, Palette.Blue),
             Ui.RoundButton("dashBtn", canvas.transform, "arrow", Ui.BottomRight, new Vector2(-110, 410), 180, Palette.Green),
             flow);
-        var (player, _) = FighterRig.Build(slots);
-        FollowCamera(player.transform);
+        var (player, enemy) = FighterRig.Build(slots);
+        FollowCamera(player.transform, enemy.transform);
     }
 
-    /// <summary>Behind the player's boxer, which always faces its opponent, so both stay in view.</summary>
-    private static void FollowCamera(Transform player)
+    /// <summary>Behind and beside the player's boxer (which always faces its opponent), looking at the opponent, so both stay in view.</summary>
+    private static void FollowCamera(Transform player, Transform enemy)
     {
         var go = new GameObject("CM fight");
         var follow = go.AddComponent<VirtualCamera>();
         follow.follow = player;
+        follow.lookAt = enemy;
+        follow.lookAtOffset = new Vector3(0f, 1.1f, 0f);
         follow.followHeight = 1.7f;
         follow.followDistance = 6f;
         follow.followPitch = 12f;
-        follow.followYaw = 55f;
+        follow.followYaw = 35f;
         follow.positionDamping = 0.25f;
         follow.rotationDamping = 0.15f;
         follow.fieldOfView = 55f;

@@ -90,22 +90,24 @@ public sealed class BossCircleTests : IDisposable
     }
 
     [Fact]
-    public void Stepping_in_grows_the_circle_and_marks_its_boss_as_met_and_stepping_out_shrinks_it_back()
+    public void Stepping_in_marks_the_boss_as_met_stopping_opens_the_boss_match_once_and_stepping_out_closes_it()
     {
         Gym(6);
         var four = Stage.Find(4)!;
         var scale = four.circle!.transform.localScale;
         var movement = GameManager.i!.Player!.GetComponent<PlayerMovement>()!;
+        var screen = UIController.i!.boxingUI!;
 
+        // Standing still on arrival: the circle grows, the boss is met, and the match screen opens for it.
         movement.Teleport(four.transform.position + new Vector3(0.3f, 0, 0));
-        Host.Run(0.2f);
-        Assert.True(four.enter);
-        Assert.Equal(scale * BossTrigger.Grow, four.circle.transform.localScale);
+        Host.Run(0.3f);
         Assert.Equal((4, 4), (_game.Prefs.GetInt(PrefKeys.currentBoss), BoxingManager.i!.currentIdBoss));
+        Assert.Equal((true, true, false), (screen.gameObject.activeSelf, BoxingManager.i.isBoss, four.enter));
+        Assert.Equal(scale, four.circle.transform.localScale);
 
         movement.Teleport(four.transform.position + new Vector3(0, 0, 6f));
-        Host.Run(0.2f);
-        Assert.False(four.enter);
+        Host.Run(0.3f);
+        Assert.False(screen.gameObject.activeSelf);
         Assert.Equal(scale, four.circle.transform.localScale);
     }
 }

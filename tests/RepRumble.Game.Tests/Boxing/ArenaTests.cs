@@ -33,32 +33,57 @@ public sealed class ArenaTests : IDisposable
         Assert.False(_b.Boxing.BoxingDecor!.activeSelf);
         Assert.True((Arena.position - GameManager.i!.Player!.transform.position).Length() > 1000f);
         Assert.Equal("BGMBoxing", AudioPlayer.currentMusic);
-        // The fighters stand on the canvas at their spots, facing each other.
-        Assert.Equal(slots.playerSpot, setup.player!.position);
-        Assert.Equal(slots.enemySpot, setup.enemy!.position);
-        Assert.True(Vector3.Dot(setup.player.forward, Vector3.Normalize(slots.enemySpot - slots.playerSpot)) > 0.99f);
-        Assert.NotNull(setup.player.gameObject.GetComponentInChildren<Humanoid>());
-        Assert.NotNull(setup.enemy.gameObject.GetComponentInChildren<Humanoid>());
+        // The boxers stand on the canvas at their spots, facing each other, and report to this fight.
+        var (player, enemy) = (fight.playerCombat!, fight.enemyCombat!);
+        Assert.Equal(slots.playerSpot, player.transform.position);
+        Assert.Equal(slots.enemySpot, enemy.transform.position);
+        Assert.True(Vector3.Dot(player.transform.forward, Vector3.Normalize(slots.enemySpot - slots.playerSpot)) > 0.99f);
+        Assert.Same(fight, player.flow);
+        Assert.Same(fight, enemy.flow);
+        Assert.Same(player.transform, setup.fightCamera!.player);
+        Assert.Same(player, setup.uIIntroBoss!.player);
         Assert.All(new[] { slots.playerHud.gameObject, slots.enemyHud.gameObject, slots.joystick.gameObject, slots.attackBtn.gameObject,
             slots.defendBtn.gameObject, slots.dashBtn.gameObject }, go => Assert.True(go.activeInHierarchy));
         Assert.Equal("Lv." + BoxingManager.powerLevel, setup.enemyLevel!.text);
     }
 
-    [Fact]
-    public void The_opening_banner_gives_the_go_once_the_wipe_has_opened()
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(5, false)]
+    public void Once_the_wipe_has_opened_the_boost_offer_gives_the_go_at_once_below_level_5(int power, bool atOnce)
     {
+        PlayerData.powerLevel = power;
         var fight = _b.Enter();
         Assert.True(_b.Boxing.wiping);
-        Assert.False(fight.fightIntro!.activeSelf);
+        Assert.False(fight.FIGHT || fight.uIIntroBoss!.gameObject.activeSelf);
         for (var n = 0; n < 200 && _b.Boxing.wiping; n++)
             _b.Host.Step();
         _b.Host.Step(2);
-        Assert.Equal("READY?", fight.introText!.text);
-        Assert.False(fight.FIGHT);
-        _b.Host.Run(NewBoxingManager.ReadySeconds);
-        Assert.Equal(("FIGHT!", true, FightPhase.Fighting), (fight.introText.text, fight.FIGHT, fight.phase));
+        Assert.Equal(atOnce, fight.FIGHT);
+        Assert.Equal(!atOnce, fight.uIIntroBoss.gameObject.activeSelf);
+        if (!atOnce)
+        {
+            _b.Host.Run(UIIntroBoss.RefuseDelay + 0.4f);
+            _b.Host.Click("btnNotks");
+            Assert.True(fight.FIGHT);
+        }
+        Assert.Equal(("FIGHT!", true, FightPhase.Fighting), (fight.introText!.text, fight.fightIntro!.activeSelf, fight.phase));
         _b.Host.Run(NewBoxingManager.GoSeconds + 0.05f);
         Assert.False(fight.fightIntro.activeSelf);
+    }
+
+    [Fact]
+    public void Blows_shake_this_fight_s_camera_and_a_knock_out_brings_up_the_banner()
+    {
+        var fight = _b.Fighting();
+        var shake = Arena.gameObject.GetComponentInChildren<CamShake>()!;
+        Assert.Same(fight, shake.flow);
+        FightShakes.KnockOut(fight);
+        Assert.Equal(ShakeKind.Heavy, CamShake.Current);
+        for (var n = 0; n < 200 && !fight.KO!.activeSelf; n++)
+            _b.Host.Step();
+        Assert.True(fight.KO!.activeSelf);
+        Assert.NotNull(fight.KO.GetComponent<ShowKO>());
     }
 
     [Fact]
@@ -84,10 +109,18 @@ public sealed class ArenaTests : IDisposable
     public void The_crowd_gets_louder_with_blows_rises_for_a_knock_out_and_settles_back()
     {
         var fight = _b.Fighting();
+        // The boxers stand still, so only the blows given here count.
+        fight.FIGHT = false;
         var crowd = Arena.gameObject.GetComponent<ArenaCrowd>()!;
         var fans = Arena.gameObject.GetComponentsInChildren<Spectator>();
         int Cheering() => fans.Count(f => f.cheering);
         var calm = Cheering();
+        // A blow that takes health in the ring is seen by the crowd.
+        fight.enemyCombat!.stat.currentHeath -= fight.enemyCombat.stat.health * 0.1f;
+        _b.Host.Step();
+        Assert.True(crowd.excitement > ArenaCrowd.Calm);
+        _b.Host.Run(4f);
+        Assert.Equal(calm, Cheering());
         crowd.Hit(0.05f);
         var small = Cheering();
         crowd.Hit(0.2f);
@@ -116,13 +149,18 @@ public sealed class ArenaTests : IDisposable
         for (var n = 0; n < 12; n++)
         {
             if (n == 2)
+            {
+                // Settled as the last census is, once the coins of the last reward have landed.
+                _b.Host.Run(1f);
                 before = Census();
+            }
             var fight = _b.Fighting(n % 3 == 0 ? "boss" : "offline");
             if (n % 2 == 0)
                 fight.TriggerVictoryUI();
             else
                 fight.TriggerLoseUI();
             fight.NoTakeX5Reward();
+            _b.ThroughEvolution();
             _b.BackInGym();
         }
         _b.Host.Run(1f);

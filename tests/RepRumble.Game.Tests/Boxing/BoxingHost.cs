@@ -91,14 +91,29 @@ public sealed class BoxingHost : IDisposable
         return NewBoxingManager.i!;
     }
 
-    /// <summary>Enters and waits for the fighters' go.</summary>
+    /// <summary>Enters and waits for the fighters' go, refusing the boost offer if it comes.</summary>
     public NewBoxingManager Fighting(string kind = "offline", bool online = false, int idBoss = -1)
     {
         var fight = Enter(kind, online, idBoss);
         for (var n = 0; n < 600 && !fight.FIGHT; n++)
+        {
+            if (fight.uIIntroBoss is { gameObject.activeSelf: true } offer)
+                offer.Refuse();
             Host.Step();
+        }
         Assert.True(fight.FIGHT);
         return fight;
+    }
+
+    /// <summary>After a boss win at the player's own rank: through the evolution, collecting its plain reward.</summary>
+    public void ThroughEvolution()
+    {
+        for (var n = 0; n < 600 && (Boxing.place is not (BoxingPlace.Gym or BoxingPlace.Evolution) || Boxing.wiping); n++)
+            Host.Step();
+        if (Boxing.place != BoxingPlace.Evolution)
+            return;
+        Host.Run(EvolutionSequence.Length + 0.5f);
+        Boxing.evolutionPlace!.GetComponent<EndingTransform>()!.NoTakeX5Reward();
     }
 
     /// <summary>Steps until the player is back in the gym with no wipe on screen.</summary>

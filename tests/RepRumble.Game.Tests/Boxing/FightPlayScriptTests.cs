@@ -29,9 +29,9 @@ public sealed class FightPlayScriptTests
         }
     }
 
-    // The scripted fights follow the opponent's seeded decisions frame by frame; the presentation's slow
-    // motion and shakes now change those frames, and the scripts wait for their retuning.
-    [Theory(Skip = "scripts to be retuned to the fight presentation's slow motion")]
+    // The scripts wait for the fight's moments (until) rather than counting frames, so they hold for any
+    // seed: the opponent's choices only change when things happen, not whether they do.
+    [Theory]
     [InlineData("fight.play")]
     [InlineData("fight-lose.play")]
     public void The_practice_ring_script_passes_in_the_window_s_options(string script)
@@ -40,7 +40,8 @@ public sealed class FightPlayScriptTests
         var flags = text.Split('\n').Single(l => l.StartsWith("#ci:", StringComparison.Ordinal))[4..]
             .Split(' ', StringSplitOptions.RemoveEmptyEntries);
         string Flag(string name) => flags[Array.IndexOf(flags, name) + 1];
-        using var game = new GameHost(seed: int.Parse(Flag("--seed"), CultureInfo.InvariantCulture));
+        // A fresh data folder, as the window plays them: the first-run flag is still set.
+        using var game = new GameHost(seed: int.Parse(Flag("--seed"), CultureInfo.InvariantCulture), firstRun: true);
         PracticeRing.opponentScale = float.Parse(Flag("--ring"), CultureInfo.InvariantCulture);
         game.Host.Load(PracticeRing.BuildIndex);
         var runner = new ScriptRunner(ScriptParser.Parse(text), new NoScreen());

@@ -89,10 +89,16 @@ public sealed class FightResultTests : IDisposable
         fight.TriggerVictoryUI();
         Assert.False(Shown("EndingUI"));
         Assert.Equal(FightPhase.Leaving, fight.phase);
-        _b.BackInGym();
-        // The evolution's own stage comes with the evolution; without it the player is back in the gym, unpaid.
+        for (var n = 0; n < 600 && (_b.Boxing.place != BoxingPlace.Evolution || _b.Boxing.wiping); n++)
+            _b.Host.Step();
+        // The arena gives way to the evolution's stage, which pays; the fight itself pays nothing.
+        Assert.Equal(BoxingPlace.Evolution, _b.Boxing.place);
+        Assert.NotNull(_b.Boxing.evolutionPlace);
         Assert.Null(_b.Boxing.fightingPlace);
         Assert.Equal(money, GameManager.money);
+        _b.ThroughEvolution();
+        _b.BackInGym();
+        Assert.Equal(3, BoxingManager.Rank);
         Assert.Equal(1, BoxingManager.totalWinBoxing);
     }
 

@@ -101,6 +101,9 @@ public sealed class MatchingTests : IDisposable
         Assert.Equal(Screen.enemySprites[1], Screen.enemyBG.sprite);
         Assert.Equal("Lv." + BoxingManager.powerLevel, Screen.enemyStats[3]!.text);
         Assert.NotNull(Screen.preview!.gameObject.GetComponentInChildren<Engine.Character.Humanoid>());
+        // The preview rolls the look that the arena's opponent will wear.
+        _b.Host.Step();
+        Assert.True(_b.Prefs.HasKey("enemyusingshirt"));
     }
 
     [Theory]
@@ -152,7 +155,7 @@ public sealed class MatchingTests : IDisposable
         Assert.Equal(_b.Boxing.bossStat[1].powerLevel, BoxingManager.powerLevel);
         Assert.False(Screen.cupRewardGO!.activeSelf);
         Assert.Equal(["open_boxing_boss1"], _b.Events());
-        Assert.True(BoxingFighters.opponent!.isBoss);
+        Assert.Equal(Game.Content.BossLooks.Get(_b.Prefs.GetInt(PrefKeys.currentBoss)).name, Screen.enemyName!.text);
     }
 
     [Fact]
@@ -178,8 +181,8 @@ public sealed class MatchingTests : IDisposable
     [InlineData("not a record")]
     public void A_record_with_bad_fields_reads_zero_for_them(string record)
     {
-        var opponent = Screen.GetInfoEnemyFromMetaData(record);
-        Assert.Equal(0, opponent.levelArms);
+        Screen.GetInfoEnemyFromMetaData(record);
+        Assert.Equal(0f, BoxingManager.levelArms);
         Assert.Equal(0, _b.Prefs.GetInt(PrefKeys.pickedForm, -1));
         // A level drawn as 0 still fights with the stats of 0.
         Assert.Equal(0f, _b.Boxing.enemyStat.health);

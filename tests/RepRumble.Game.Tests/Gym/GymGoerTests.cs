@@ -65,6 +65,18 @@ public sealed class GymGoerTests
         Assert.True(Vector3.Distance(stopped, walker.transform.position) > 0.3f, "the walker never walked on");
     }
 
+    [Fact]
+    public void A_fight_far_off_hides_the_wings_and_the_gym_goers_with_the_hall()
+    {
+        using var game = new GameHost().Gym();
+        Assert.NotNull(GameObject.Find(nameof(Scenes.Gym.GymLayout.TrainingWing)));
+        BoxingManager.i!.StartBoxing();
+        game.Host.Step();
+        Assert.NotNull(BoxingManager.i.fightingPlace);
+        Assert.Null(GameObject.Find(nameof(Scenes.Gym.GymLayout.TrainingWing)));
+        Assert.Empty(GameObject.FindObjectsOfType<GymGoer>());
+    }
+
     private static string Looks(int seed)
     {
         using var game = new GameHost(seed: seed).Gym();

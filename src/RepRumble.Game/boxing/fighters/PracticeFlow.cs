@@ -5,8 +5,8 @@ namespace RepRumble.Game;
 
 /// <summary>
 /// The fight of the practice ring, where the boxers are tried out without the boxing flow: it starts
-/// after a short count, shows the knock-out and the result on one banner, counts the results, and asks
-/// for the next fight a few seconds after each one (when it is given a way to start one).
+/// after a short count, shows the knock-out and the result on one banner, counts the results, and after
+/// each one shows the button that starts the next fight (when it is given one).
 /// </summary>
 public sealed class PracticeFlow : Component, IFightFlow
 {
@@ -17,11 +17,8 @@ public sealed class PracticeFlow : Component, IFightFlow
 
     public float startDelay = 1f;
 
-    /// <summary>Seconds from a result to the next fight; none without <see cref="restart"/>.</summary>
-    public float restartDelay = 3f;
-
-    /// <summary>Starts the next fight (the ring's scene loads itself again).</summary>
-    public Action? restart;
+    /// <summary>Shown with the result; its click starts the next fight.</summary>
+    public Button? again;
 
     public Text? banner;
     public int wins;
@@ -29,7 +26,6 @@ public sealed class PracticeFlow : Component, IFightFlow
 
     private Action? _begin;
     private Action? _hideBanner;
-    private Action? _next;
 
     public bool FIGHT { get; private set; }
 
@@ -40,7 +36,6 @@ public sealed class PracticeFlow : Component, IFightFlow
     {
         _begin = Begin;
         _hideBanner = HideBanner;
-        _next = Next;
     }
 
     protected override void Start()
@@ -76,11 +71,8 @@ public sealed class PracticeFlow : Component, IFightFlow
     {
         FIGHT = false;
         Show(text);
-        if (restart != null)
-            Invoke(_next!, restartDelay);
+        again?.gameObject.SetActive(true);
     }
-
-    private void Next() => restart?.Invoke();
 
     private void Show(string text)
     {

@@ -1,14 +1,15 @@
 using System.Numerics;
 using RepRumble.Engine;
 using RepRumble.Engine.UI;
+using RepRumble.Game.Bosses.UI;
 
 namespace RepRumble.Game.Boxing.UI;
 
 /// <summary>
 /// The arena's interface: a frame for each fighter along the top (portrait, name, level and the slot
 /// where the fighter's bars go), the pause button between them, the joystick on the lower left and the
-/// punch, guard and dash buttons on the lower right; the opening banner and the knock-out banner; then
-/// the result, pause and first-run panels over everything.
+/// punch, guard and dash buttons on the lower right, the boss boosts down the left; the boost offer, the
+/// "FIGHT!" banner and the knock-out banner; then the result, pause and first-run panels over everything.
 /// </summary>
 public static class ArenaHudBuilder
 {
@@ -30,8 +31,10 @@ public static class ArenaHudBuilder
         flow.pauseBtn = Ui.RoundButton("pauseBtn", hud, "pause", Ui.TopCenter, new Vector2(0, -66), 124, Palette.PanelDark.WithAlpha(0.9f));
 
         Controls(hud, setup);
-        flow.fightIntro = Banner(hud, "fightIntro", "READY?", 190, Color.white, out flow.introText);
-        flow.KO = Banner(hud, "KO", "K.O.!", 300, Palette.Gold, out _);
+        flow.fightIntro = Banner(hud, "fightIntro", "FIGHT!", 190, Color.white, out flow.introText);
+        flow.KO = KoBannerBuilder.Build(hud).gameObject;
+        (setup.uIIntroBoss, setup.boostButtons) = BossBoostBuilder.Build(hud);
+        flow.uIIntroBoss = setup.uIIntroBoss;
 
         ResultPanelBuilder.Build(canvasGo.transform, flow);
         ArenaPauseBuilder.Build(canvasGo.transform, flow);

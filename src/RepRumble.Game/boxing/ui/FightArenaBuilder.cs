@@ -22,7 +22,7 @@ public static class FightArenaBuilder
         ArenaHallBuilder.Build(root.transform);
         ArenaRingBuilder.Build(root.transform, setup);
         ArenaCrowdBuilder.Build(root.transform, crowd);
-        setup.fightCamera = FightCamera.Build(root.transform);
+        setup.fightCamera = FightCamera.Build(root.transform, flow);
         ArenaHudBuilder.Build(root.transform, setup, flow);
         return root;
     }

@@ -11,10 +11,10 @@ namespace RepRumble.Game.Scenes.Gym;
 /// </summary>
 public static class BagCorner
 {
-    public static void Build()
+    public static void Build(Transform hall)
     {
         // The bag's front (local −Z) faces into the hall; the wall is behind it.
-        var anchor = GymBuild.Anchor(nameof(GymLayout.PunchingBag), null, GymLayout.PunchingBag, 90f);
+        var anchor = GymBuild.Anchor(nameof(GymLayout.PunchingBag), hall, GymLayout.PunchingBag, 90f);
         GymFurniture.Mat(anchor, new Vector3(0, 0, -1.6f), new Vector2(5f, 5f), 0f, GymPalette.BoxingDark);
         GymBuild.Spot(anchor, new Vector3(0, 0, -1.4f));
         var bag = GymBuild.Solid("bag", anchor, Vector3.Zero, new Vector3(0.9f, 2.2f, 0.9f));

@@ -4,6 +4,7 @@ using RepRumble.Engine.Animation;
 using RepRumble.Engine.Character;
 using RepRumble.Engine.Physics;
 using RepRumble.Engine.Rendering;
+using RepRumble.Game.Bosses.UI;
 
 namespace RepRumble.Game.Scenes.Gym;
 
@@ -23,13 +24,19 @@ public static class BossArea
 
     public static readonly Color Accent = Color.FromHex("#E53935");
 
-    public static BossStage Build()
+    /// <summary>The circles, given to the boxing manager beside the game manager with the evolution's stage.</summary>
+    public static BossStage Build(GameManager gm)
     {
         var stage = WorldBuild.Empty("BossStage", null, Vector3.Zero).AddComponent<BossStage>();
         var triggers = new BossTrigger[GymLayout.BossCircles.Length];
         for (var n = 0; n < triggers.Length; n++)
             triggers[n] = Circle(stage.transform, n, GymLayout.BossCircles[n]);
         stage.positionBoss = triggers;
+        if (gm.gameObject.GetComponent<BoxingManager>() is { } boxing)
+        {
+            boxing.bossStage = stage;
+            boxing.evolutionScene = Resources.LoadTemplate(BossTemplates.Evolution);
+        }
         return stage;
     }
 

@@ -7,17 +7,17 @@ namespace RepRumble.Game.Scenes.Gym;
 
 /// <summary>
 /// The boxing wing at the far end, on a red floor: the roped ring under a lighting rig, the coach's
-/// corner in front of its steps, the ten boss circles in an arc round its left with their sign, and
-/// heavy bags on its right where a gym-goer boxes. The circles are dim plates until a boss stands there.
+/// corner in front of its steps, the anchors of the ten boss circles in an arc round its left with
+/// their sign, and heavy bags on its right where a gym-goer boxes.
 /// </summary>
 public static class BoxingWing
 {
     public const float RingSize = 9f;
     public const float RingHeight = 1f;
 
-    public static void Build(List<GymGoerSpot> goers)
+    public static void Build(Transform hall, List<GymGoerSpot> goers)
     {
-        var ring = GymBuild.Anchor(nameof(GymLayout.BoxingRing), null, GymLayout.BoxingRing);
+        var ring = GymBuild.Anchor(nameof(GymLayout.BoxingRing), hall, GymLayout.BoxingRing);
         GymBuild.Floor(ring, GymPalette.BoxingDark, new Vector3(0, 0, -1), new Vector2(RingSize + 7, RingSize + 8), GymHall.ZoneLift);
         Ring(ring);
         LightingRig(ring);
@@ -28,8 +28,8 @@ public static class BoxingWing
         goers.Add(new GymGoerSpot(GymLayout.BoxingRing + new Vector3(12.5f, 0, 3.55f), 0f, PoseNames.PunchBag));
         goers.Add(new GymGoerSpot(GymLayout.BoxingRing + new Vector3(7.5f, 0, 3.5f), 200f, PoseNames.FightMovement));
 
-        CoachCorner(GymBuild.Anchor(nameof(GymLayout.CoachSpot), null, GymLayout.CoachSpot));
-        BossCircles();
+        CoachCorner(GymBuild.Anchor(nameof(GymLayout.CoachSpot), hall, GymLayout.CoachSpot));
+        BossCircles(hall);
     }
 
     private static void Ring(Transform anchor)
@@ -87,10 +87,9 @@ public static class BoxingWing
         }
     }
 
-    /// <summary>Where the coach will stand: a stool with a towel, a water bucket and a spare pair of gloves.</summary>
+    /// <summary>The coach's corner (the coach is <see cref="BoxingCorner"/>'s): a stool with a towel, a water bucket and spare gloves.</summary>
     private static void CoachCorner(Transform anchor)
     {
-        GymBuild.Floor(anchor, GymPalette.Boxing, Vector3.Zero, new Vector2(1.6f, 1.6f), GymHall.MarkLift);
         var stool = GymBuild.Solid("stool", anchor, new Vector3(1.3f, 0, 0.6f), new Vector3(0.6f, 0.7f, 0.6f));
         GymBuild.Shape(stool, PrimitiveType.Cylinder, GymPalette.Rubber, new Vector3(0, 0.66f, 0), new Vector3(0.55f, 0.08f, 0.55f));
         GymBuild.Shape(stool, PrimitiveType.Cylinder, GymPalette.Steel, new Vector3(0, 0.32f, 0), new Vector3(0.08f, 0.64f, 0.08f));
@@ -101,27 +100,18 @@ public static class BoxingWing
             GymBuild.Shape(anchor, PrimitiveType.Sphere, GymPalette.Boxing, new Vector3(x, 0.82f, 0.65f), new Vector3(0.24f, 0.2f, 0.28f));
     }
 
-    /// <summary>Ten numbered plates in an arc round the ring; each boss stands on its rank's.</summary>
-    private static void BossCircles()
+    /// <summary>
+    /// The boss area's sign and the anchors of its ten circles in an arc round the ring; the circles
+    /// and their bosses are <see cref="BossArea"/>'s, shown one rank at a time.
+    /// </summary>
+    private static void BossCircles(Transform hall)
     {
-        var area = GymBuild.Anchor(nameof(GymLayout.BossArea), null, GymLayout.BossArea);
+        var area = GymBuild.Anchor(nameof(GymLayout.BossArea), hall, GymLayout.BossArea);
         var sign = GymFurniture.Sign(area, new Vector3(-4.5f, 3.1f, -1.6f), -37f, "BOSSES", GymPalette.BoxingDark, GymPalette.Vip, 3.6f, 0.7f);
         GymFurniture.Beam(area, sign.localPosition - new Vector3(0, 0.5f, 0), new Vector3(sign.localPosition.X, 0, sign.localPosition.Z), 0.14f, GymPalette.Steel);
 
-        var circles = GymBuild.Anchor(nameof(GymLayout.BossCircles), null, GymLayout.BossArea);
+        var circles = GymBuild.Anchor(nameof(GymLayout.BossCircles), hall, GymLayout.BossArea);
         for (var n = 0; n < GymLayout.BossCircles.Length; n++)
-        {
-            var spot = GymBuild.Anchor(n.ToString(CultureInfo.InvariantCulture), circles, GymLayout.BossCircles[n]);
-            GymBuild.Shape(spot, PrimitiveType.Disc, GymPalette.Rubber, new Vector3(0, GymHall.MarkLift, 0), new Vector3(2.5f, 1, 2.5f));
-            var rim = GymBuild.Glow(spot, PrimitiveType.Ring, GymPalette.BoxingDark, new Vector3(0, GymHall.MarkLift + 0.003f, 0), new Vector3(2.3f, 1, 2.3f));
-            rim.innerRadius = 0.86f;
-            // A gold pip per rank round the rim tells the circles apart until the bosses' level labels stand over them.
-            for (var pip = 0; pip <= n; pip++)
-            {
-                var a = MathF.PI * 0.5f + (pip - n * 0.5f) * 0.24f;
-                GymBuild.Glow(spot, PrimitiveType.Cube, GymPalette.Vip, new Vector3(MathF.Cos(a) * 0.8f, GymHall.MarkLift + 0.004f, -MathF.Sin(a) * 0.8f),
-                    new Vector3(0.14f, 0.01f, 0.14f));
-            }
-        }
+            GymBuild.Anchor(n.ToString(CultureInfo.InvariantCulture), circles, GymLayout.BossCircles[n]);
     }
 }

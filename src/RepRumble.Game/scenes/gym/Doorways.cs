@@ -11,11 +11,11 @@ namespace RepRumble.Game.Scenes.Gym;
 /// </summary>
 public static class Doorways
 {
-    public static void Build()
+    public static void Build(Transform hall)
     {
         // Both anchors sit on their wall; their local −Z faces into the hall.
-        ArenaPortal(GymBuild.Anchor(nameof(GymLayout.ArenaPortal), null, GymLayout.ArenaPortal));
-        VipDoor(GymBuild.Anchor(nameof(GymLayout.VipDoor), null, GymLayout.VipDoor, -90f));
+        ArenaPortal(GymBuild.Anchor(nameof(GymLayout.ArenaPortal), hall, GymLayout.ArenaPortal));
+        VipDoor(GymBuild.Anchor(nameof(GymLayout.VipDoor), hall, GymLayout.VipDoor, -90f));
     }
 
     private static void ArenaPortal(Transform anchor)

@@ -13,8 +13,8 @@ public static class EntranceWing
 {
     public static void Build(Transform hall)
     {
-        Reception(GymBuild.Anchor(nameof(GymLayout.Reception), null, GymLayout.Reception, 20f));
-        var spawn = GymBuild.Anchor(nameof(GymLayout.Spawn), null, GymLayout.Spawn);
+        Reception(GymBuild.Anchor(nameof(GymLayout.Reception), hall, GymLayout.Reception, 20f));
+        var spawn = GymBuild.Anchor(nameof(GymLayout.Spawn), hall, GymLayout.Spawn);
         GymBuild.Floor(spawn, GymPalette.Shop, new Vector3(0, 0, 0), new Vector2(3.2f, 3.2f), GymHall.MarkLift, 45f);
         GymBuild.Floor(spawn, GymPalette.Walkway, new Vector3(0, 0, 0), new Vector2(2.6f, 2.6f), GymHall.MarkLift + 0.002f, 45f);
 

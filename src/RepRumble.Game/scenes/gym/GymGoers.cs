@@ -15,9 +15,9 @@ public static class GymGoers
     /// <summary>Lighter forms are commoner: most of the gym is on its way up.</summary>
     private static readonly int[] FormPool = [0, 1, 1, 2, 2, 3, 4];
 
-    public static void Build(IReadOnlyList<GymGoerSpot> spots)
+    public static void Build(Transform hall, IReadOnlyList<GymGoerSpot> spots)
     {
-        var root = new GameObject("GymGoers").transform;
+        var root = new GameObject("GymGoers", hall).transform;
         var dumbbells = WeightModels.Dumbbells(4);
         var barbells = WeightModels.Barbells(4);
         for (var n = 0; n < spots.Count; n++)

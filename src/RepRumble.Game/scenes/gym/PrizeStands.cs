@@ -14,10 +14,10 @@ public static class PrizeStands
     private static readonly Color[] Sectors =
         [GymPalette.Boxing, GymPalette.Slap, Palette.Blue, Palette.Green, GymPalette.Arena, GymPalette.Shop, Palette.Orange, GymPalette.Gift];
 
-    public static void Build()
+    public static void Build(Transform hall)
     {
-        FortuneWheel(GymBuild.Anchor(nameof(GymLayout.FortuneWheel), null, GymLayout.FortuneWheel, 180f));
-        RichMan(GymBuild.Anchor(nameof(GymLayout.RichMan), null, GymLayout.RichMan, -90f));
+        FortuneWheel(GymBuild.Anchor(nameof(GymLayout.FortuneWheel), hall, GymLayout.FortuneWheel, 180f));
+        RichMan(GymBuild.Anchor(nameof(GymLayout.RichMan), hall, GymLayout.RichMan, -90f));
     }
 
     /// <summary>A wheel of eight coloured sectors in a gold rim of bulbs on an A-frame, its face to local −Z.</summary>

@@ -13,10 +13,10 @@ public static class ShopCounter
     private static readonly Color[] Shirts =
         [GymPalette.Boxing, Palette.Blue, GymPalette.Slap, Palette.Green, GymPalette.Arena, Color.white, GymPalette.Gift];
 
-    public static void Build()
+    public static void Build(Transform hall)
     {
         // The counter runs along the wall (local X); its front (local −Z) faces into the hall, the wall is at local +Z.
-        var counter = GymBuild.Anchor(nameof(GymLayout.ShopCounter), null, GymLayout.ShopCounter, -90f);
+        var counter = GymBuild.Anchor(nameof(GymLayout.ShopCounter), hall, GymLayout.ShopCounter, -90f);
         GymBuild.Floor(counter, GymPalette.ShopDark, new Vector3(0, 0, -3f), new Vector2(13f, 7.5f), GymHall.ZoneLift);
         var desk = GymBuild.Solid("counter", counter, Vector3.Zero, new Vector3(5f, 1.1f, 0.9f));
         GymBuild.Box(desk, GymPalette.Shop, Vector3.Zero, new Vector3(5f, 1.02f, 0.85f));

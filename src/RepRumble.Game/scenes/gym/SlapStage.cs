@@ -10,9 +10,9 @@ namespace RepRumble.Game.Scenes.Gym;
 /// </summary>
 public static class SlapStage
 {
-    public static void Build(List<GymGoerSpot> goers)
+    public static void Build(Transform hall, List<GymGoerSpot> goers)
     {
-        var anchor = GymBuild.Anchor(nameof(GymLayout.SlapStage), null, GymLayout.SlapStage);
+        var anchor = GymBuild.Anchor(nameof(GymLayout.SlapStage), hall, GymLayout.SlapStage);
         GymBuild.Floor(anchor, GymPalette.SlapDark, new Vector3(0, 0, 3.2f), new Vector2(11f, 10f), GymHall.ZoneLift);
         var spot = GymBuild.Glow(anchor, PrimitiveType.Ring, GymPalette.Slap, new Vector3(0, GymHall.MarkLift, 0), new Vector3(2.6f, 1, 2.6f));
         spot.innerRadius = 0.8f;

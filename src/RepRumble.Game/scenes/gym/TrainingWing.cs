@@ -10,9 +10,9 @@ namespace RepRumble.Game.Scenes.Gym;
 /// </summary>
 public static class TrainingWing
 {
-    public static void Build(List<GymGoerSpot> goers)
+    public static void Build(Transform hall, List<GymGoerSpot> goers)
     {
-        var wing = GymBuild.Anchor(nameof(GymLayout.TrainingWing), null, GymLayout.TrainingWing);
+        var wing = GymBuild.Anchor(nameof(GymLayout.TrainingWing), hall, GymLayout.TrainingWing);
         (Vector3 at, Color colour)[] stations =
         [
             (Stations.HandsPosition, Palette.Hands),
