@@ -12,7 +12,7 @@ namespace RepRumble.Desktop.Character;
 /// </summary>
 internal sealed class CharacterLodSelector
 {
-    public const float FullShare = 0.12f;
+    public const float FullShare = 0.2f;
     public const float FarShare = 0.055f;
     public const float Hysteresis = 0.12f;
 

@@ -30,13 +30,13 @@ public sealed class CharacterLodTests : IDisposable
     public static TheoryData<CharacterDetail, float, CharacterDetail> Steps => new()
     {
         // Inside the hysteresis band round an edge the level stays…
-        { Full, 0.11f, Full },
-        { Low, 0.13f, Low },
+        { Full, 0.19f, Full },
+        { Low, 0.21f, Low },
         { Low, 0.05f, Low },
         { Far, 0.06f, Far },
         // …past it, the size decides.
-        { Full, 0.10f, Low },
-        { Low, 0.14f, Full },
+        { Full, 0.17f, Low },
+        { Low, 0.23f, Full },
         { Low, 0.045f, Far },
         { Far, 0.065f, Low },
         { Far, 0.3f, Full },
