@@ -48,6 +48,8 @@ public sealed class GameManager : Component
     /// <summary>The landing of a coin, made once: a stream of coins makes no new delegates.</summary>
     private Action<CoinFlight>? _coinArrived;
 
+    private readonly HeldCoins _held = new();
+
     /// <summary>
     /// Total seconds played, counted in double: a frame's sixtieth of a second is below half a float's
     /// step from about 146 hours on, and a float sum would stop there. Saved as a float each frame.
@@ -100,6 +102,11 @@ public sealed class GameManager : Component
     {
         if (unlimitedMoney)
             money = UnlimitedMoney;
+        if (!ModalPopup.IsOpen)
+        {
+            while (_held.TryTake(out var batch))
+                Launch(batch.from, batch.reward, batch.count);
+        }
         _played += Time.deltaTime;
         timePlayed = (float)_played;
         if (levelRequireToEnterVipRoom >= PlayerData.powerLevel)
@@ -156,10 +163,25 @@ public sealed class GameManager : Component
     public static double GetTotalIncome() =>
         Economy.LevelIncome(Lesson.Hands) + Economy.LevelIncome(Lesson.Body) + Economy.LevelIncome(Lesson.Legs);
 
-    /// <summary>Flies coins from a world object (or the screen centre) into the money counter.</summary>
+    /// <summary>
+    /// Flies coins from a world object (or the screen centre) into the money counter; while a modal
+    /// popup that is not paying them itself is up they wait, and fly once every popup is closed.
+    /// </summary>
     public void FlyingMoney(Transform? pos, double reward, int count)
     {
-        if (count <= 0 || coinTemplate == null || moneyTxt == null || UIController.i?.notiHolder is not RectTransform holder)
+        if (count <= 0)
+            return;
+        if (ModalPopup.CoinsWait)
+        {
+            _held.Hold(pos, reward, count);
+            return;
+        }
+        Launch(pos, reward, count);
+    }
+
+    private void Launch(Transform? pos, double reward, int count)
+    {
+        if (coinTemplate == null || moneyTxt == null || UIController.i?.notiHolder is not RectTransform holder)
             return;
         var rewardPerText = reward / count;
         delay = 0f;

@@ -150,4 +150,19 @@ public sealed class HudControllerTests : IDisposable
         Host.Click("settingsBtn");
         Assert.InRange(settings.transform.Find("card")!.localScale.X, 0f, 0.3f); // popping in again from nothing
     }
+    [Theory]
+    [InlineData("autoBadge")]
+    [InlineData("doubleBadge")]
+    [InlineData("speedBadge")]
+    public void A_booster_badge_stands_clear_of_every_stat_row(string badge)
+    {
+        _game.Gym();
+        var b = ((RectTransform)Host.Get(badge, activeOnly: false).transform).CanvasBounds();
+        for (var n = 0; n < 4; n++)
+        {
+            var row = ((RectTransform)Host.Get("stats/stat" + n).transform).CanvasBounds();
+            var overlaps = b.xMin < row.xMax && row.xMin < b.xMax && b.yMin < row.yMax && row.yMin < b.yMax;
+            Assert.False(overlaps, $"{badge} covers stat row {n}");
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using RepRumble.Engine;
+using RepRumble.Engine.UI;
 using RepRumble.Game.Boot;
 using RepRumble.Game.Scenes;
 using RepRumble.Game.Tests.Services;
@@ -65,5 +66,47 @@ public sealed class OfflineIncomeTests : IDisposable
         Assert.False(popup.x5Btn!.interactable);
         Host.Run(1.05f);
         Assert.False(popup.gameObject.activeSelf);
+    }
+    [Fact]
+    public void The_coins_of_the_reward_wait_under_the_popup_and_fly_to_the_counter_once_it_closes()
+    {
+        AwayFor(TimeSpan.FromHours(3));
+        _game.Gym();
+        Host.Run(0.6f);
+        Assert.True(UIController.i!.offlineUI!.activeSelf);
+        var reward = Popup.reward;
+        // Longer than a flight takes: a coin let go at once would have crossed the card and landed.
+        Host.Run(2.5f);
+        Assert.Empty(UIController.i.notiHolder!.gameObject.GetComponentsInChildren<CoinFlight>());
+        Assert.Equal(500, GameManager.i!.moneyText);
+
+        Host.Click("noTksBtn");
+        Host.Run(0.5f);
+        Assert.NotEmpty(UIController.i.notiHolder.gameObject.GetComponentsInChildren<CoinFlight>());
+        Host.Run(2.5f);
+        Assert.Equal(500 + reward, GameManager.i.moneyText, 3);
+    }
+
+    [Fact]
+    public void The_gift_greeting_a_later_launch_waits_hidden_behind_the_welcome_back_and_pops_in_after_it()
+    {
+        _game.Prefs.SetInt(PrefKeys.sessionPlayed, 1);
+        AwayFor(TimeSpan.FromHours(3));
+        Host.Load(LoadingScene.BuildIndex);
+        Host.Run(5.8f);
+        var ui = UIController.i!;
+        var gift = ui.UIGift!.transform;
+        var card = gift.Find("card")!.gameObject.GetComponent<Image>()!;
+        var back = ui.UIGift.GetComponent<UIGift>()!.btnBack!;
+        Assert.True(ui.offlineUI!.activeSelf && gift.gameObject.activeSelf);
+        Assert.Equal((0f, false), (card.EffectiveAlpha(), back.IsUsable()));
+
+        Host.Click("noTksBtn");
+        Host.Run(0.5f);
+        Assert.False(ui.offlineUI.activeSelf);
+        Assert.Equal((1f, true), (card.EffectiveAlpha(), back.IsUsable()));
+        Host.Click("UIGift/card/btnBack");
+        Host.Run(0.5f);
+        Assert.False(gift.gameObject.activeSelf);
     }
 }

@@ -11,7 +11,7 @@ namespace RepRumble.Game.Scenes.Gym;
 /// <summary>
 /// The boss circles of the gym: one per rank at <see cref="GymLayout.BossCircles"/>, each a glowing floor
 /// ring with the boss in its own look standing just beyond it as seen from the entrance, facing the players who walk up, its level
-/// high over the circle, and the spot the guidance line leads to.
+/// over its name, and the spot the guidance line leads to.
 /// </summary>
 public static class BossArea
 {
@@ -20,7 +20,8 @@ public static class BossArea
     /// <summary>How far beyond its circle a boss stands, so the player steps into the circle and not into the boss.</summary>
     public const float BossBehind = 2.7f;
 
-    public const float LevelHeight = 4.5f;
+    /// <summary>How far the boss's name sits over its head, and the level's centre over the name's.</summary>
+    public const float NameOverHead = 0.35f, LevelOverName = 0.58f;
 
     public static readonly Color Accent = Color.FromHex("#E53935");
 
@@ -64,13 +65,14 @@ public static class BossArea
         sign.billboard = false;
 
         var level = new GameObject("levelTxt", zone.transform);
-        level.transform.localPosition = new Vector3(0, LevelHeight, 0);
         var levelTxt = level.AddComponent<WorldText>();
         levelTxt.size = 0.65f;
         levelTxt.color = Palette.Gold;
         levelTxt.outlineWidth = 0.07f;
 
-        var figure = Figure(zone.transform, id, FromEntrance(at));
+        var figure = Figure(zone.transform, id, FromEntrance(at), out var nameHeight);
+        // Just over the boss's name, so the level reads as that boss's and not the circle's.
+        level.transform.localPosition = figure.transform.localPosition + new Vector3(0, nameHeight + LevelOverName, 0);
         WorldBuild.Empty("mark", zone.transform, Vector3.Zero);
 
         var sphere = zone.AddComponent<SphereCollider>();
@@ -95,7 +97,7 @@ public static class BossArea
     }
 
     /// <summary>The boss in its own look and fighting stance beyond its circle, facing back over it, with its name over its head.</summary>
-    private static GameObject Figure(Transform zone, int id, Vector3 walk)
+    private static GameObject Figure(Transform zone, int id, Vector3 walk, out float nameHeight)
     {
         var go = new GameObject("boss", zone);
         go.transform.localPosition = walk * BossBehind;
@@ -106,7 +108,8 @@ public static class BossArea
         body.look = id;
         body.poseSource = new AnimatorPoseSource(anim);
         var name = new GameObject("name", go.transform);
-        name.transform.localPosition = new Vector3(0, body.proportions.height + 0.35f, 0);
+        nameHeight = body.proportions.height + NameOverHead;
+        name.transform.localPosition = new Vector3(0, nameHeight, 0);
         var label = name.AddComponent<WorldText>();
         label.text = BossLooks.Get(id).name.ToUpperInvariant();
         label.size = 0.4f;

@@ -26,6 +26,9 @@ public static class BoxingCorner
 
     public const float CircleRadius = 1.4f;
 
+    /// <summary>Height of the coach's name over his feet, and of the glove over it at the bottom of its bob.</summary>
+    public const float NameHeight = 2.6f, MarkerLow = 3.25f;
+
     public static void Build(GameManager gm, UIController ui, GameObject hall)
     {
         var boxing = gm.gameObject.GetComponent<BoxingManager>()!;
@@ -60,12 +63,19 @@ public static class BoxingCorner
             towel.transform.localRotation = Mathf.Euler(0, 0, -12);
         }
         var plate = new GameObject("coachName", coach.transform);
-        plate.transform.localPosition = new Vector3(0, 2.6f, 0);
+        plate.transform.localPosition = new Vector3(0, NameHeight, 0);
         var label = plate.AddComponent<WorldText>();
         label.text = "COACH";
         label.size = 0.42f;
         label.color = Palette.Gold;
         label.outlineWidth = 0.04f;
+        // A glove bobbing over his name says who starts a fight; over the circle it hid his face.
+        var marker = new GameObject("marker", coach.transform);
+        marker.transform.localPosition = new Vector3(0, MarkerLow, 0);
+        var glove = marker.AddComponent<WorldSprite>();
+        glove.sprite = "fist";
+        glove.size = new Vector2(0.8f, 0.8f);
+        marker.transform.DOLocalMoveY(MarkerLow + 0.3f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         var zone = WorldBuild.Empty("CoachCircle", null, spot + new Vector3(0, 0, -CircleAhead));
         var circle = new GameObject("circle", zone.transform);
@@ -77,20 +87,6 @@ public static class BoxingCorner
         var disc = ShapeRenderer.Create("fill", circle.transform, PrimitiveType.Disc, ArenaRingBuilder.Apron.WithAlpha(0.3f), new Vector3(0, -0.005f, 0),
             new Vector3(CircleRadius * 2, 1, CircleRadius * 2));
         disc.material.unlit = true;
-        var decal = new GameObject("glove", circle.transform);
-        decal.transform.localPosition = new Vector3(0, 0.01f, 0);
-        var mark = decal.AddComponent<WorldSprite>();
-        mark.sprite = "fist";
-        mark.size = new Vector2(1.3f, 1.3f);
-        mark.billboard = false;
-        // A glove bobbing over the circle says where to stand for a fight.
-        var marker = new GameObject("marker", zone.transform);
-        marker.transform.localPosition = new Vector3(0, 2.1f, 0);
-        var glove = marker.AddComponent<WorldSprite>();
-        glove.sprite = "fist";
-        glove.size = new Vector2(0.8f, 0.8f);
-        marker.transform.DOLocalMoveY(2.5f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-
         var trigger = zone.AddComponent<SphereCollider>();
         trigger.isTrigger = true;
         trigger.radius = CircleRadius;

@@ -39,7 +39,8 @@ public static class BoxingWing
         GymBuild.Box(platform, GymPalette.Boxing, Vector3.Zero, new Vector3(RingSize, RingHeight - 0.05f, RingSize));
         GymBuild.Shape(platform, PrimitiveType.Cube, Color.FromHex("#F4F1EA"), new Vector3(0, RingHeight - 0.03f, 0), new Vector3(RingSize + 0.3f, 0.08f, RingSize + 0.3f));
         GymBuild.Shape(platform, PrimitiveType.Plane, Color.FromHex("#3E8EDE"), new Vector3(0, RingHeight + 0.015f, 0), new Vector3(RingSize - 1.4f, 1, RingSize - 1.4f));
-        GymFurniture.Label(platform, "RUMBLE", new Vector3(0, RingHeight * 0.45f, -half - 0.02f), 0.55f, Color.white);
+        // On the side away from the steps and past the coach's stool, so nothing in front of the apron hides the word.
+        GymFurniture.Label(platform, "RUMBLE", new Vector3(2.6f, RingHeight * 0.45f, -half - 0.02f), 0.42f, Color.white);
 
         Color[] ropes = [GymPalette.Boxing, Color.white, GymPalette.Boxing];
         const float inset = half - 0.2f;

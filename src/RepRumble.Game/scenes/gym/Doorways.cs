@@ -42,7 +42,8 @@ public static class Doorways
             GymBuild.Glow(anchor, PrimitiveType.Ring, c, new Vector3(0, height / 2 - 0.3f, -0.08f - n * 0.01f), new Vector3(size, 1, size * 1.2f), new Vector3(-90, 0, 0))
                 .innerRadius = 0.8f;
         }
-        GymFurniture.Sign(anchor, new Vector3(0, height + 1.7f, -0.3f), 0f, "ARENA", GymPalette.Arena, Color.white, 5.5f, 0.8f);
+        // On the frame's lintel, not on a board above it: standing at the portal the camera still sees the word.
+        GymFurniture.Label(anchor, "ARENA", new Vector3(0, height + 0.5f, -1.27f), 0.8f, Color.white);
     }
 
     private static void VipDoor(Transform anchor)

@@ -36,7 +36,7 @@ public static class GymLayout
     public static readonly Vector3 ShopKeeper = new(-36.5f, 0, -17.5f);
     public static readonly Vector3 GiftSpot = new(18.5f, 0, -47);
     public static readonly Vector3 PunchingBag = new(36.2f, 0, -17);
-    public static readonly Vector3 FortuneWheel = new(-15.5f, 0, -47.8f);
+    public static readonly Vector3 FortuneWheel = new(-15.5f, 0, -43.6f);
     public static readonly Vector3 ArenaPortal = new(32, 0, 49.5f);
     public static readonly Vector3 VipDoor = new(-40, 0, 44.5f);
     public static readonly Vector3 RichMan = new(-26, 0, 14);

@@ -10,12 +10,15 @@ namespace RepRumble.Game.Scenes.Gym;
 /// </summary>
 public static class HudBoosters
 {
+    /// <summary>Top of the row of booster badges, a gap below the stat column's last row.</summary>
+    public const float BadgeTop = -510f;
+
     public static void Build(Transform mainUI, UIController ui)
     {
-        var autoBadge = Badge("autoBadge", mainUI, "stamina", Palette.Purple, new Vector2(30, -470), "AUTO");
+        var autoBadge = Badge("autoBadge", mainUI, "stamina", Palette.Purple, new Vector2(30, BadgeTop), "AUTO");
         ui.fillAuto = autoBadge;
         autoBadge.transform.parent!.gameObject.SetActive(false);
-        ui.fillDouble = Badge("doubleBadge", mainUI, "cash", Palette.Green, new Vector2(170, -470), "x2");
+        ui.fillDouble = Badge("doubleBadge", mainUI, "cash", Palette.Green, new Vector2(170, BadgeTop), "x2");
 
         var effect = Ui.Icon("effAuto", mainUI, "glow", Ui.BottomCenter, new Vector2(0, 260), 520, Palette.Purple.WithAlpha(0.35f));
         effect.gameObject.SetActive(false);

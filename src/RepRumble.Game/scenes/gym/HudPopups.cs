@@ -13,7 +13,8 @@ public static class HudPopups
     {
         var shade = Ui.Fill(name, parent);
         root = shade.gameObject;
-        root.AddComponent<ModalPopup>();
+        var modal = root.AddComponent<ModalPopup>();
+        modal.waitsBehind = true;
         var dim = root.AddComponent<Image>();
         dim.sprite = Sprite.Panel(0);
         dim.color = new Color(0, 0, 0, 0.5f);
@@ -22,6 +23,7 @@ public static class HudPopups
         pop.isSetPos = false;
         pop.time = 0.3f;
         pop.setUpdate = true;
+        modal.card = card.transform;
         var ribbon = Ui.Panel("ribbon", card.transform, Ui.TopCenter, new Vector2(0, 50), new Vector2(size.X * 0.8f, 120), Palette.Orange, 40);
         Ui.FillLabel("title", ribbon.transform, title, 64, Color.white, 6);
         return card.rectTransform;

@@ -13,6 +13,8 @@ public static class HudTaskButton
     public static DataTaskController Build(Transform mainUI, Transform hudRoot, TutorialController? tutorial)
     {
         var card = HudPopups.Popup("DailyTaskPopUp", hudRoot, DailyTaskPopUpBuilder.CardSize, "TASKS", out var root);
+        // Its claims fly from the press to the counter over the card.
+        root.GetComponent<ModalPopup>()!.coinsFly = true;
         var popUp = DailyTaskPopUpBuilder.Build(root, card);
         Ui.RoundButton("closeBtn", card, "close", Ui.TopRight, new Vector2(30, 30), 110, Palette.Red)
             .onClick.AddListener(() => HudPopups.Close(root));

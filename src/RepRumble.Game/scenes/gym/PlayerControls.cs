@@ -73,7 +73,7 @@ public static class PlayerControls
     /// <summary>The speed-booster badge: shown while a booster runs, its fill the share of the time left.</summary>
     private static Image SpeedBadge(Transform mainUI)
     {
-        var badge = Ui.Panel("speedBadge", mainUI, Ui.TopLeft, new Vector2(310, -470), new Vector2(124, 124), Palette.PanelDark, 62);
+        var badge = Ui.Panel("speedBadge", mainUI, Ui.TopLeft, new Vector2(310, HudBoosters.BadgeTop), new Vector2(124, 124), Palette.PanelDark, 62);
         badge.raycastTarget = false;
         var fill = Ui.Panel("x2Boost", badge.transform, Ui.Center, Vector2.Zero, new Vector2(116, 116), Palette.Blue.WithAlpha(0.85f), 58);
         fill.type = ImageType.Filled;

@@ -16,7 +16,9 @@ public static class PrizeStands
 
     public static void Build(Transform hall)
     {
-        FortuneWheel(GymBuild.Anchor(nameof(GymLayout.FortuneWheel), hall, GymLayout.FortuneWheel, 180f));
+        // The wheel turns its face to the entrance wall, its spot between the two: backed against that
+        // wall it stood between the follow camera and the player and hid the player behind its back.
+        FortuneWheel(GymBuild.Anchor(nameof(GymLayout.FortuneWheel), hall, GymLayout.FortuneWheel, 0f));
         RichMan(GymBuild.Anchor(nameof(GymLayout.RichMan), hall, GymLayout.RichMan, -90f));
     }
 
