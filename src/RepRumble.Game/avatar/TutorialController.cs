@@ -45,6 +45,9 @@ public sealed class TutorialController : Component
         set => Services.Prefs.SetInt(PrefKeys.firstTimeRunGame, value ? 1 : 0);
     }
 
+    /// <summary>Whether a touch has put the finger hints away for this visit to the gym.</summary>
+    private bool _dismissed;
+
     protected override void Awake() => i = this;
 
     protected override void OnDestroy()
@@ -94,15 +97,28 @@ public sealed class TutorialController : Component
 
     protected override void Update()
     {
+        // A popup covers the controls the hints point at, and the hints would draw over it: they wait.
+        Cover(fingerMove);
+        Cover(fingerCam);
         if (UIController.i?.MainUI is not { gameObject.activeInHierarchy: true } || !TouchBegan())
             return;
+        _dismissed = true;
         Dismiss(fingerMove);
         Dismiss(fingerCam);
     }
 
+    private void Cover(RectTransform? finger)
+    {
+        if (_dismissed || finger?.parent is not { } hint)
+            return;
+        var show = !ModalPopup.IsOpen;
+        if (hint.gameObject.activeSelf != show)
+            hint.gameObject.SetActive(show);
+    }
+
     private static void Dismiss(RectTransform? finger)
     {
-        if (finger is not { gameObject.activeInHierarchy: true })
+        if (finger == null)
             return;
         finger.parent?.gameObject.SetActive(false);
         DOTween.Kill(finger);

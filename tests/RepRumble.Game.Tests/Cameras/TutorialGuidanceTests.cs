@@ -77,6 +77,29 @@ public sealed class TutorialGuidanceTests : IDisposable
     }
 
     [Fact]
+    public void The_hints_wait_behind_a_popup_and_come_back_when_it_closes_unless_a_touch_put_them_away()
+    {
+        _game.Gym();
+        // Opened as the welcome-back opens at start, with no touch (a touch puts the hints away).
+        var settings = Host.Get("settingsUI", activeOnly: false);
+        settings.SetActive(true);
+        Host.Step();
+        Assert.False(Shown(Tutorial.fingerMove));
+        Assert.False(Shown(Tutorial.fingerCam));
+        settings.SetActive(false);
+        Host.Step();
+        Assert.True(Shown(Tutorial.fingerMove));
+        Assert.True(Shown(Tutorial.fingerCam));
+        TapField();
+        settings.SetActive(true);
+        Host.Step();
+        settings.SetActive(false);
+        Host.Step();
+        Assert.False(Shown(Tutorial.fingerMove));
+        Assert.False(Shown(Tutorial.fingerCam));
+    }
+
+    [Fact]
     public void The_hints_come_back_at_every_start_of_the_gym()
     {
         _game.Gym();
