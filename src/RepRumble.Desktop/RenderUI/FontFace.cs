@@ -71,7 +71,7 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
     {
         if (Find(codepoint, pixelSize, out var g))
             return g;
-        if (_budget.TakeGlyph())
+        if (_budget.TakeGlyph(pixelSize))
             return Make(codepoint, pixelSize);
         return Nearest(codepoint, pixelSize, out var near) ? near : new Glyph(default, 0f, 0f, pixelSize);
     }
