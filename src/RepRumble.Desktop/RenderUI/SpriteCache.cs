@@ -7,9 +7,10 @@ namespace RepRumble.Desktop.RenderUI;
 
 /// <summary>
 /// Named sprites painted by the sprite library into the UI atlas, once per size band (32, 64, 128 or
-/// 256 pixels): the band is the smallest one at least as big as the sprite shows on screen. As many a
-/// frame as the atlas budget allows; past it a sprite draws from another band of it already painted,
-/// or waits for a later frame.
+/// 256 pixels): the band is the smallest one at least as big as the sprite shows on screen. One first
+/// asked for while a frame draws is painted at the start of the next one (writing into the atlas
+/// mid-frame waits for the driver), as many a frame as the atlas budget allows; until then it draws from
+/// another band of it already painted, or waits.
 /// Pictures of clothing items come from the item studio once it is set; an empty region means "not
 /// painted yet".
 /// </summary>
@@ -18,14 +19,16 @@ internal sealed unsafe class SpriteCache(UiAtlas atlas, AtlasBudget budget)
     private static readonly int[] Bands = [32, 64, 128, 256];
 
     private readonly Dictionary<(string name, int band), AtlasRegion?> _painted = new();
+    private readonly List<(string name, int band)> _wanted = new();
+    private readonly HashSet<(string name, int band)> _wantedSet = new();
 
     /// <summary>Paints clothing items; without one they get the neutral tile like any unknown name.</summary>
     public ItemStudio? Studio { get; set; }
 
     /// <summary>
-    /// The sprite at the band for <paramref name="screenPixels"/>, painted now if the frame's budget allows
-    /// (else another band of it already painted, else an empty region: nothing shows this frame), or null
-    /// when the library cannot paint it.
+    /// The sprite at the band for <paramref name="screenPixels"/> if it is painted (null when the library
+    /// cannot paint it); otherwise it is wanted for <see cref="MakeWanted"/> and another band of it already
+    /// painted stands in, else an empty region: nothing shows this frame.
     /// </summary>
     public AtlasRegion? Get(string name, float screenPixels)
     {
@@ -34,10 +37,22 @@ internal sealed unsafe class SpriteCache(UiAtlas atlas, AtlasBudget budget)
             return Studio.Get(name, band);
         if (_painted.TryGetValue((name, band), out var region))
             return region;
-        if (budget.TakeSprite())
-            return Make(name, band);
-        // Not painted in any band yet: nothing this frame, painted on a later one.
+        if (_wantedSet.Add((name, band)))
+            _wanted.Add((name, band));
         return Nearest(name, band) ?? default(AtlasRegion);
+    }
+
+    /// <summary>Paints the wanted sprites, oldest first, as far as the frame's budget goes; call before the frame draws.</summary>
+    public void MakeWanted()
+    {
+        var made = 0;
+        while (made < _wanted.Count && budget.TakeSprite())
+        {
+            var wanted = _wanted[made++];
+            _wantedSet.Remove(wanted);
+            Make(wanted.name, wanted.band);
+        }
+        _wanted.RemoveRange(0, made);
     }
 
     /// <summary>The sprite at a band, painted now if it is new (whatever the budget); a clothing item is queued with the studio.</summary>
