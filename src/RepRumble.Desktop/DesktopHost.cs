@@ -164,7 +164,7 @@ public sealed class DesktopHost
     private bool Render(out long presentStart)
     {
         Raylib.BeginDrawing();
-        _ui!.Budget.BeginFrame();
+        _ui!.BeginFrame();
         var w = Raylib.GetRenderWidth();
         var h = Raylib.GetRenderHeight();
         // Off-screen first: pictures the UI asked for last frame, before the frame's own drawing.

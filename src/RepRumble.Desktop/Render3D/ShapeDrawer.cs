@@ -82,13 +82,27 @@ internal sealed class ShapeDrawer(MeshPainter painter, DynamicBatcher batches, S
         var shapes = new List<ShapeRenderer>();
         foreach (var root in scene.rootObjects)
         {
-            foreach (var r in root.gameObject.GetComponentsInChildren<ShapeRenderer>())
+            // A hidden root is a place built ahead to be switched on later (a fight's arena): its shapes
+            // are merged as they will show then.
+            var ahead = !root.gameObject.activeSelf;
+            foreach (var r in root.gameObject.GetComponentsInChildren<ShapeRenderer>(includeInactive: ahead))
             {
-                if (r.enabled && StaticBatcher.Accepts(r))
+                if (r.enabled && StaticBatcher.Accepts(r) && (!ahead || ShownWith(r.transform, root)))
                     shapes.Add(r);
             }
         }
         _static.Prepare(shapes);
+    }
+
+    /// <summary>Whether a shape shows once its hidden root is switched on: nothing between them is hidden.</summary>
+    private static bool ShownWith(Transform t, Transform root)
+    {
+        for (var p = t; p != root; p = p.parent!)
+        {
+            if (!p.gameObject.activeSelf)
+                return false;
+        }
+        return true;
     }
 
     public override void DrawTransparent(int item, FrameView view)

@@ -12,6 +12,12 @@ internal sealed class AtlasBudget
     public const int GlyphsPerFrame = 48;
     public const int SpritesPerFrame = 1;
 
+    /// <summary>
+    /// Glyphs up to this many pixels count one each; a bigger one counts its area in such glyphs, as it
+    /// takes that much longer to rasterise: a banner's or a sign's big letters come a few a frame.
+    /// </summary>
+    public const int OrdinaryGlyphPixels = 40;
+
     private int _glyphs = GlyphsPerFrame;
     private int _sprites = SpritesPerFrame;
 
@@ -21,8 +27,14 @@ internal sealed class AtlasBudget
         _sprites = SpritesPerFrame;
     }
 
-    /// <summary>Spends one glyph of this frame's budget; false when none is left.</summary>
-    public bool TakeGlyph() => _glyphs-- > 0;
+    /// <summary>Spends a glyph of <paramref name="pixelSize"/> from this frame's budget; false when none is left.</summary>
+    public bool TakeGlyph(int pixelSize)
+    {
+        if (_glyphs <= 0)
+            return false;
+        _glyphs -= Math.Max(1, pixelSize * pixelSize / (OrdinaryGlyphPixels * OrdinaryGlyphPixels));
+        return true;
+    }
 
     /// <summary>Spends one sprite of this frame's budget; false when none is left.</summary>
     public bool TakeSprite() => _sprites-- > 0;

@@ -7,9 +7,11 @@ namespace RepRumble.Desktop.RenderUI;
 internal readonly record struct Glyph(AtlasRegion Region, float OffsetX, float OffsetY, int Size);
 
 /// <summary>
-/// One TTF face. Glyphs are rasterised on first use, per pixel size, straight into the UI atlas (a
-/// size draws crisp only from its own rasterisation; scaling one big atlas blurs or jags), as many a
-/// frame as the atlas budget allows; past it a glyph draws from its nearest size already made. Layout
+/// One TTF face. Glyphs are rasterised per pixel size into the UI atlas (a size draws crisp only from
+/// its own rasterisation; scaling one big atlas blurs or jags). A glyph first asked for while a frame
+/// draws is rasterised at the start of the next one, as many a frame as the atlas budget allows:
+/// writing into the atlas mid-frame waits for the driver to finish the draws already given, a few
+/// milliseconds even for a small glyph. Until then it draws from its nearest size already made. Layout
 /// uses advances measured once at a reference size, so a text measures the same at every size.
 /// </summary>
 internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
@@ -29,6 +31,8 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
     private readonly float[] _advanceTable = new float[TableSize];
     private readonly Dictionary<int, float> _advanceMore = new();
     private readonly Dictionary<int, SizeGlyphs> _sizes = new();
+    private readonly List<(int codepoint, int size)> _wanted = new();
+    private readonly HashSet<(int codepoint, int size)> _wantedSet = new();
 
     private sealed class SizeGlyphs
     {
@@ -63,17 +67,30 @@ internal sealed unsafe class FontFace : IGlyphAdvances, IDisposable
     }
 
     /// <summary>
-    /// The glyph of a codepoint at <paramref name="pixelSize"/>, rasterised now if the frame's budget
-    /// allows; otherwise the nearest size of it already made (its <see cref="Glyph.Size"/> tells which),
-    /// or, when none is, an empty glyph for this frame (it shows once a later frame has made it).
+    /// The glyph of a codepoint at <paramref name="pixelSize"/> if it is made; otherwise it is wanted for
+    /// <see cref="MakeWanted"/> and the nearest size of it already made stands in (its
+    /// <see cref="Glyph.Size"/> tells which), or, when none is, an empty glyph (it shows once made).
     /// </summary>
     public Glyph Get(int codepoint, int pixelSize)
     {
         if (Find(codepoint, pixelSize, out var g))
             return g;
-        if (_budget.TakeGlyph())
-            return Make(codepoint, pixelSize);
+        if (_wantedSet.Add((codepoint, pixelSize)))
+            _wanted.Add((codepoint, pixelSize));
         return Nearest(codepoint, pixelSize, out var near) ? near : new Glyph(default, 0f, 0f, pixelSize);
+    }
+
+    /// <summary>Rasterises the wanted glyphs, oldest first, as far as the frame's budget goes; call before the frame draws.</summary>
+    public void MakeWanted()
+    {
+        var made = 0;
+        while (made < _wanted.Count && _budget.TakeGlyph(_wanted[made].size))
+        {
+            var wanted = _wanted[made++];
+            _wantedSet.Remove(wanted);
+            Make(wanted.codepoint, wanted.size);
+        }
+        _wanted.RemoveRange(0, made);
     }
 
     /// <summary>The glyph of a codepoint at exactly <paramref name="pixelSize"/>, rasterised now if it is new (whatever the budget).</summary>

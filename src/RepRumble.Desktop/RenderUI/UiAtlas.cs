@@ -18,7 +18,9 @@ internal readonly record struct AtlasRegion(int Page, float U0, float V0, float 
 
 /// <summary>
 /// One texture holds everything the UI draws (glyphs, panel corners, sprites), so a whole canvas goes
-/// out as one batch whatever the order of panels and texts; a second page opens when one is full.
+/// out as one batch whatever the order of panels and texts; a second page opens when one is full. That
+/// second page is made with the first, at start: making a page (16 MB cleared and sent to the driver)
+/// takes a frame's whole time, and the first page fills during play, in a fight's result panel.
 /// Pictures are packed on shelves with a transparent gutter so filtering never bleeds.
 /// </summary>
 internal sealed class UiAtlas : IDisposable
@@ -34,10 +36,12 @@ internal sealed class UiAtlas : IDisposable
     }
 
     private readonly List<Page> _pages = new();
+    private Page? _spare;
 
     public UiAtlas()
     {
         AddPage();
+        _spare = MakePage();
         Span<byte> white = stackalloc byte[8 * 8 * 4];
         white.Fill(255);
         var block = Add(8, 8, white);
@@ -101,11 +105,17 @@ internal sealed class UiAtlas : IDisposable
 
     private void AddPage()
     {
+        _pages.Add(_spare ?? MakePage());
+        _spare = null;
+    }
+
+    private static Page MakePage()
+    {
         var image = Raylib.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(255, 255, 255, 0));
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        _pages.Add(new Page(texture) { Top = Gutter });
+        return new Page(texture) { Top = Gutter };
     }
 
     public void Dispose()
@@ -113,5 +123,8 @@ internal sealed class UiAtlas : IDisposable
         foreach (var p in _pages)
             Raylib.UnloadTexture(p.Texture);
         _pages.Clear();
+        if (_spare != null)
+            Raylib.UnloadTexture(_spare.Texture);
+        _spare = null;
     }
 }

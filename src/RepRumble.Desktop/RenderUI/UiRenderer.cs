@@ -63,6 +63,18 @@ internal sealed class UiRenderer : IDisposable
     public SpriteCache Sprites { get; }
 
     /// <summary>
+    /// Starts a frame's atlas work: the glyphs and sprites asked for while the last frame drew are made
+    /// now, before anything draws from the atlas, as far as the budget goes.
+    /// </summary>
+    public void BeginFrame()
+    {
+        Budget.BeginFrame();
+        _regular.MakeWanted();
+        _bold.MakeWanted();
+        Sprites.MakeWanted();
+    }
+
+    /// <summary>
     /// Makes the glyphs and sprites a scene's interface will draw, hidden panels included, a batch per
     /// step: each label's characters at its size, with digits and the signs of amounts for counters, and
     /// each picture at its band. The scene is built but not shown yet.

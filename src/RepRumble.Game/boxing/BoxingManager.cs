@@ -153,7 +153,19 @@ public sealed class BoxingManager : Component
         Wipe(StartBoxing);
     }
 
-    /// <summary>Builds the fight arena with the gym, its HUD and character hidden and the boxing music on.</summary>
+    /// <summary>
+    /// Builds the fight arena now and keeps it hidden, for a fight known to come (a fresh install's first
+    /// one, built while the loading bar shows): the fight then only switches it on.
+    /// </summary>
+    public void BuildArenaAhead()
+    {
+        if (fightingPlace != null || BoxingScene == null)
+            return;
+        fightingPlace = GameObject.Instantiate(BoxingScene, ArenaPlace, Quaternion.Identity);
+        fightingPlace.SetActive(false);
+    }
+
+    /// <summary>Opens the fight arena (the one built ahead, else a new one) with the gym, its HUD and character hidden and the boxing music on.</summary>
     public void StartBoxing()
     {
         BoxingDecor?.SetActive(false);
@@ -162,6 +174,7 @@ public sealed class BoxingManager : Component
         GameManager.i?.Player?.SetActive(false);
         if (fightingPlace == null && BoxingScene != null)
             fightingPlace = GameObject.Instantiate(BoxingScene, ArenaPlace, Quaternion.Identity);
+        fightingPlace?.SetActive(true);
         Place.Go(BoxingPlace.Arena);
     }
 

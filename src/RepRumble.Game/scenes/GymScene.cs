@@ -92,6 +92,13 @@ public static class GymScene
         SlapCorner.Build(ui);
         BoxingCorner.Build(gm, ui, hall);
         yield return "corners";
+        if (TutorialController.firstTimeRunGame)
+        {
+            // A fresh install opens in a fight: its arena is built here, hidden, and the preparation that
+            // follows the steps makes its pictures and glyphs, so the fight's first frame only shows it.
+            managers.GetComponent<BoxingManager>()!.BuildArenaAhead();
+            yield return "first-run arena";
+        }
     }
 
     /// <summary>The player's view: a third-person camera orbiting the character's camera target.</summary>

@@ -66,6 +66,34 @@ public sealed class FirstRunTests
     }
 
     [Fact]
+    public void The_first_run_arena_stands_hidden_when_the_gym_opens_and_its_fight_shows_that_one_without_building_another()
+    {
+        using var game = new GameHost(firstRun: true);
+        GameObject? ahead = null;
+        var shownAhead = true;
+        void Opened(Scene _)
+        {
+            ahead = BoxingManager.i?.fightingPlace;
+            shownAhead = ahead is { activeSelf: true };
+        }
+        SceneManager.sceneLoaded += Opened;
+        try
+        {
+            game.Gym();
+        }
+        finally
+        {
+            SceneManager.sceneLoaded -= Opened;
+        }
+        Assert.NotNull(ahead);
+        Assert.False(shownAhead);
+        Assert.Equal(BoxingPlace.Arena, BoxingManager.i!.place);
+        Assert.Same(ahead, BoxingManager.i.fightingPlace);
+        Assert.True(ahead.activeInHierarchy);
+        Assert.Single(GameObject.FindObjectsOfType<FightArena>(includeInactive: true));
+    }
+
+    [Fact]
     public void A_second_start_opens_in_the_gym()
     {
         using var b = new BoxingHost(saved: p => p.SetInt(PrefKeys.firstTimeRunGame, 0));
