@@ -70,11 +70,11 @@ public static class GameLauncher
             Leaderboard = leaderboard,
             DeveloperTools = options.Dev,
         });
-        // Room for a long session; the loading scene's frames are left out, every later one counts.
+        // Room for a long session; the loading screen's frames (the gym's first ones under it too) are left out, every later one counts.
         var host = new DesktopHost(options)
         {
             Timing = options.Measure ? new FrameTimes(0, 1 << 18) : null,
-            TimesFrame = () => SceneManager.activeScene?.buildIndex != LoadingScene.BuildIndex,
+            TimesFrame = () => SceneManager.activeScene?.buildIndex != LoadingScene.BuildIndex && !LoadingCover.Up,
         };
         ScriptQueries.Register("fps", () => ScriptQueries.Format(Raylib.GetFPS()));
         // The longest frame after the loading screen since a second of play: a first session's script checks nothing stalled.

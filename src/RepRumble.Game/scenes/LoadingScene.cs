@@ -11,6 +11,8 @@ public static class LoadingScene
     public const int BuildIndex = 0;
     public const string Name = "Loading";
 
+    public const int CoverSortingOrder = 800;
+
     public static void Build(Scene scene)
     {
         SavedRanges.Check(Services.Prefs);
@@ -30,7 +32,9 @@ public static class LoadingScene
         ads.AddComponent<AnalyticManager>();
 
         var canvasGo = new GameObject("LoadingCanvas", null, ui: true);
-        canvasGo.AddComponent<Canvas>();
+        // Over the gym's HUD for the gym's first frames, under the consent dialog and the ads.
+        canvasGo.AddComponent<Canvas>().sortingOrder = CoverSortingOrder;
+        canvasGo.AddComponent<LoadingCover>();
         var back = Ui.Fill("background", canvasGo.transform).gameObject.AddComponent<Image>();
         back.sprite = Sprite.Panel(0);
         back.color = Palette.Orange;

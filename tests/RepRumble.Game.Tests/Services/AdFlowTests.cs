@@ -1,5 +1,6 @@
 using RepRumble.Engine;
 using RepRumble.Engine.Audio;
+using RepRumble.Engine.UI;
 using RepRumble.Game.Boot;
 using RepRumble.Game.Scenes;
 
@@ -178,6 +179,23 @@ public sealed class AdFlowTests : IDisposable
         Host.Run(0.2f);
         Assert.Equal("Gym", SceneManager.activeScene!.name);
         Assert.NotNull(AdManager.instance); // kept across the load
+    }
+
+    [Fact]
+    public void The_loading_screen_stays_over_the_gym_for_its_first_frames_and_then_goes()
+    {
+        for (var n = 0; n < 600 && SceneManager.activeScene!.name != "Gym"; n++)
+            Host.Step();
+        for (var frame = 1; frame <= LoadingCover.CoverFrames; frame++)
+        {
+            Assert.True(LoadingCover.Up);
+            var cover = Host.Get("LoadingCanvas").GetComponent<Canvas>()!;
+            Assert.All(Canvas.Active, c => Assert.True(c == cover || c.sortingOrder < cover.sortingOrder, c.gameObject.name));
+            Host.Step();
+        }
+        Assert.False(LoadingCover.Up);
+        Host.Step();
+        Assert.Throws<InvalidOperationException>(() => Host.Get("LoadingCanvas", activeOnly: false));
     }
 
     [Fact]
