@@ -94,7 +94,7 @@ public sealed class ArenaTests : IDisposable
         int Count(string name) => shapes.Count(s => s.name == name);
         Assert.Equal((4, 4, 12, 6), (Count("post"), Count("pad"), Count("rope"), Count("step")));
         Assert.True(Count("lightCone") >= 4);
-        var crowd = Arena.gameObject.GetComponentsInChildren<Spectator>();
+        var crowd = Arena.gameObject.GetComponentsInChildren<CrowdFan>();
         Assert.True(crowd.Count >= 40, $"{crowd.Count} spectators");
         Assert.All(crowd, s => Assert.Same(s, s.gameObject.GetComponent<Humanoid>()!.poseSource));
         // Varied: several body forms and skin tones.
@@ -112,7 +112,7 @@ public sealed class ArenaTests : IDisposable
         // The boxers stand still, so only the blows given here count.
         fight.FIGHT = false;
         var crowd = Arena.gameObject.GetComponent<ArenaCrowd>()!;
-        var fans = Arena.gameObject.GetComponentsInChildren<Spectator>();
+        var fans = Arena.gameObject.GetComponentsInChildren<CrowdFan>();
         int Cheering() => fans.Count(f => f.cheering);
         var calm = Cheering();
         // A blow that takes health in the ring is seen by the crowd.

@@ -33,13 +33,13 @@ public static class ArenaCrowdBuilder
                 {
                     var x = (n - (count - 1) / 2f) * Spacing + RandomSource.Range(-0.25f, 0.25f);
                     var at = Vector3.Transform(new Vector3(x, rise, depth + RandomSource.Range(-0.15f, 0.1f)), turn);
-                    Spectator(stands, crowd, at, row);
+                    CrowdFan(stands, crowd, at, row);
                 }
             }
         }
     }
 
-    private static void Spectator(Transform stands, ArenaCrowd crowd, Vector3 at, int row)
+    private static void CrowdFan(Transform stands, ArenaCrowd crowd, Vector3 at, int row)
     {
         var go = new GameObject("spectator", stands);
         go.transform.localPosition = at;
@@ -57,7 +57,7 @@ public static class ArenaCrowdBuilder
             Wear(body, ClothingSlot.Trouser);
             Wear(body, ClothingSlot.Shoe);
         }
-        var fan = go.AddComponent<Spectator>();
+        var fan = go.AddComponent<CrowdFan>();
         fan.crowd = crowd;
         fan.temper = RandomSource.Range(0.25f, 0.9f);
         fan.clapper = RandomSource.Value() < 0.4f;

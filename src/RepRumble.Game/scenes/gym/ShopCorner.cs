@@ -73,7 +73,7 @@ public static class ShopCorner
         ShapeRenderer.Create("glow", zone.transform, PrimitiveType.Disc, Palette.Shop.WithAlpha(0.25f), new Vector3(0, 0.015f, 0),
             new Vector3(ZoneRadius * 1.9f, 1, ZoneRadius * 1.9f)).material.unlit = true;
         var trigger = zone.AddComponent<NPCTriggerUIShop>();
-        trigger.circle = circle.transform;
+        trigger.circle = circle.gameObject;
         trigger.sphere = sphere;
     }
 

@@ -7,7 +7,7 @@ namespace RepRumble.Game;
 /// One person at the ringside: watches or claps in their own way until the crowd gets loud enough for
 /// them, then cheers, faster the louder it is. People in the back rows are posed every few frames only.
 /// </summary>
-public sealed class Spectator : Component, IPoseSource
+public sealed class CrowdFan : Component, IPoseSource
 {
     public ArenaCrowd? crowd;
 
