@@ -11,11 +11,15 @@ namespace RepRumble.Bench;
 /// <summary>
 /// The CPU lighting of the moving batches for a crowd of 60 posed, dressed characters (the benchmark
 /// scene's figures, at the low and the full level of detail): each frame adds every part and lights
-/// them, on the calling thread alone and with one to three worker threads. Time per frame; no window.
+/// them (fogged, back faces dropped, seen from a camera behind the crowd), on the calling thread alone
+/// and with one to three worker threads. Time per frame; no window.
 /// </summary>
 internal static class LightingBench
 {
     private const int Characters = 60;
+
+    private static readonly Vector3 Eye = new(6f, 11f, -19f);
+    private static readonly Vector4 Fog = new(0.8f, 0.9f, 1f, 0.011f);
 
     public static void Run()
     {
@@ -50,7 +54,7 @@ internal static class LightingBench
                 using var batches = new DynamicBatcher(light, workers);
                 var r = Measure.Run(100, 600, _ =>
                 {
-                    batches.BeginFrame();
+                    batches.BeginFrame(Eye, Fog);
                     foreach (var p in parts)
                         batches.Add(meshes.GetValueOrDefault(p.shape, meshes[PrimitiveType.Cube]), p.world, Vector3.One, 1f, Vector3.Zero, p.unlit);
                     batches.LightPending();

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -11,7 +12,11 @@ namespace RepRumble.Desktop.Render3D;
 /// rasteriser a draw call costs as much as a few hundred vertices, and its vertex stage costs far
 /// more than the same maths in C#, so this beats one lit draw per shape by a wide margin. Adding a
 /// shape only places it and writes its triangles; its vertices are lit all together before drawing,
-/// shared out over a few worker threads once a frame holds very many of them.
+/// shared out over a few worker threads once a frame holds very many of them. Lighting also fogs each
+/// vertex and drops the triangles that face away from the eye: the rasteriser's setup costs a tenth
+/// of a microsecond per triangle on the main thread even for those it would cull, and fog worked out
+/// per pixel costs an interpolated position per triangle. Moving shapes are small, so per-vertex fog
+/// looks the same.
 /// </summary>
 internal sealed class DynamicBatcher : IDisposable
 {
@@ -35,6 +40,7 @@ internal sealed class DynamicBatcher : IDisposable
     private struct Job
     {
         public MeshLanes Lanes;
+        public FacePlanes Faces;
         public Matrix4x4 World;
         public Vector3 Color;
         public Vector3 Emission;
@@ -43,6 +49,8 @@ internal sealed class DynamicBatcher : IDisposable
         public float Rim;
         public Page Page;
         public int First;
+        public int IndexFirst;
+        public int IndexCount;
     }
 
     /// <param name="workerThreads">Threads besides the caller's that light big frames; 0 lights on the caller's alone.</param>
@@ -69,6 +77,8 @@ internal sealed class DynamicBatcher : IDisposable
 
     private readonly List<Page> _pages = new();
     private int _used;
+    private Vector3 _eye;
+    private Vector4 _fog;
 
     /// <summary>Stopwatch ticks spent this frame moving and lighting vertices on the CPU.</summary>
     public long LightingTicks { get; private set; }
@@ -76,8 +86,14 @@ internal sealed class DynamicBatcher : IDisposable
     /// <summary>Vertices drawn by the last <see cref="Draw"/>.</summary>
     public int DrawnVertices { get; private set; }
 
-    public void BeginFrame()
+    /// <summary>
+    /// Starts a frame seen from <paramref name="eye"/>, with fog of a colour and a density per metre
+    /// (<see cref="Vector4.W"/>; 0 for none).
+    /// </summary>
+    public void BeginFrame(Vector3 eye, Vector4 fog)
     {
+        _eye = eye;
+        _fog = fog;
         _used = 0;
         _jobCount = 0;
         _jobVertices = 0;
@@ -97,26 +113,29 @@ internal sealed class DynamicBatcher : IDisposable
             Array.Resize(ref _jobs, _jobCount * 2);
         _jobs[_jobCount++] = new Job
         {
-            Lanes = source.Lanes, World = world, Color = color, Emission = emission, Alpha = alpha, Unlit = unlit, Rim = rim, Page = page,
-            First = first,
+            Lanes = source.Lanes, Faces = source.Faces, World = world, Color = color, Emission = emission, Alpha = alpha, Unlit = unlit, Rim = rim, Page = page,
+            First = first, IndexFirst = page.IndexCount, IndexCount = source.Indices.Count,
         };
         _jobVertices += source.VertexCount;
         page.VertexCount += source.VertexCount;
         var indices = CollectionsMarshal.AsSpan(source.Indices);
-        var at = page.IndexCount;
+        var to = page.Indices.AsSpan(page.IndexCount, indices.Length);
         // A mirrored matrix turns the triangles inside out; swap their order back.
-        var mirrored = world.GetDeterminant() < 0f;
-        for (var i = 0; i < indices.Length; i += 3)
+        var (second, third) = world.GetDeterminant() < 0f ? (2, 1) : (1, 2);
+        for (var i = 0; i + 2 < indices.Length; i += 3)
         {
-            page.Indices[at + i] = (ushort)(first + indices[i]);
-            page.Indices[at + i + 1] = (ushort)(first + indices[mirrored ? i + 2 : i + 1]);
-            page.Indices[at + i + 2] = (ushort)(first + indices[mirrored ? i + 1 : i + 2]);
+            to[i] = (ushort)(first + indices[i]);
+            to[i + 1] = (ushort)(first + indices[i + second]);
+            to[i + 2] = (ushort)(first + indices[i + third]);
         }
         page.IndexCount += indices.Length;
         LightingTicks += Stopwatch.GetTimestamp() - started;
     }
 
-    /// <summary>Lights every shape added since the last call, on the worker threads too when there are many (drawing calls it first).</summary>
+    /// <summary>
+    /// Lights every shape added since the last call and keeps the triangles that face the eye, on the
+    /// worker threads too when there are many (drawing calls it first).
+    /// </summary>
     public void LightPending()
     {
         var started = Stopwatch.GetTimestamp();
@@ -129,6 +148,7 @@ internal sealed class DynamicBatcher : IDisposable
             for (var i = 0; i < _jobCount; i++)
                 LightJob(i);
         }
+        Compact();
         _jobCount = 0;
         _jobVertices = 0;
         LightingTicks += Stopwatch.GetTimestamp() - started;
@@ -138,15 +158,75 @@ internal sealed class DynamicBatcher : IDisposable
     {
         ref var job = ref _jobs[index];
         var count = job.Lanes.Count;
-        Light(job.Lanes, job.World, job.Color, job.Alpha, job.Emission, job.Unlit, job.Rim, job.Page.Positions.AsSpan(job.First, count),
-            job.Page.Colors.AsSpan(job.First, count));
+        var invertible = Matrix4x4.Invert(job.World, out var inverse);
+        Light(job.Lanes, job.World, invertible ? Matrix4x4.Transpose(inverse) : job.World, job.Color, job.Alpha, job.Emission, job.Unlit,
+            job.Rim, job.Page.Positions.AsSpan(job.First, count), job.Page.Colors.AsSpan(job.First, count));
+        // A shape squashed flat has no sides to tell apart; the rasteriser drops what shows nothing.
+        if (invertible)
+            job.IndexCount = KeepFacing(job.Faces, Vector3.Transform(_eye, inverse), job.Page.Indices.AsSpan(job.IndexFirst, job.IndexCount));
+    }
+
+    /// <summary>
+    /// Moves the triangles that face <paramref name="eye"/> (in the mesh's own space) to the front of
+    /// <paramref name="triangles"/>, in order, and returns how many indices they take. Edge-on ones
+    /// show nothing and go too.
+    /// </summary>
+    public static int KeepFacing(FacePlanes faces, Vector3 eye, Span<ushort> triangles)
+    {
+        var width = MeshLanes.Width;
+        Span<float> side = stackalloc float[width];
+        var (ex, ey, ez) = (new Vector<float>(eye.X), new Vector<float>(eye.Y), new Vector<float>(eye.Z));
+        // Unchecked: this runs for every triangle of a crowd, within the span's own triangles.
+        ref var t = ref MemoryMarshal.GetReference(triangles);
+        var kept = 0;
+        for (var o = 0; o < faces.Count; o += width)
+        {
+            var front = new Vector<float>(faces.NX, o) * ex + new Vector<float>(faces.NY, o) * ey + new Vector<float>(faces.NZ, o) * ez
+                - new Vector<float>(faces.D, o);
+            front.CopyTo(side);
+            var n = Math.Min(width, faces.Count - o);
+            // Every triangle is copied down and only the kept ones advance: no branch to guess wrong.
+            for (var k = 0; k < n; k++)
+            {
+                ref var from = ref Unsafe.Add(ref t, (o + k) * 3);
+                ref var to = ref Unsafe.Add(ref t, kept * 3);
+                var (a, b, c) = (from, Unsafe.Add(ref from, 1), Unsafe.Add(ref from, 2));
+                to = a;
+                Unsafe.Add(ref to, 1) = b;
+                Unsafe.Add(ref to, 2) = c;
+                kept += side[k] > 0f ? 1 : 0;
+            }
+        }
+        return kept * 3;
+    }
+
+    /// <summary>Closes the gaps the dropped triangles left, each page's shapes in the order they were added.</summary>
+    private void Compact()
+    {
+        Page? page = null;
+        var write = 0;
+        for (var i = 0; i < _jobCount; i++)
+        {
+            ref var job = ref _jobs[i];
+            if (job.Page != page)
+            {
+                if (page != null)
+                    page.IndexCount = write;
+                page = job.Page;
+                write = job.IndexFirst;
+            }
+            if (write != job.IndexFirst)
+                Array.Copy(page.Indices, job.IndexFirst, page.Indices, write, job.IndexCount);
+            write += job.IndexCount;
+        }
+        if (page != null)
+            page.IndexCount = write;
     }
 
     /// <summary>Moves a mesh's vertices to world space and lights them, a block of lanes at a time.</summary>
-    private void Light(MeshLanes lanes, in Matrix4x4 m, Vector3 color, float alpha, Vector3 emission, bool unlit, float rim,
+    private void Light(MeshLanes lanes, in Matrix4x4 m, in Matrix4x4 n, Vector3 color, float alpha, Vector3 emission, bool unlit, float rim,
         Span<Vector3> positions, Span<uint> colors)
     {
-        var n = Matrix4x4.Invert(m, out var inv) ? Matrix4x4.Transpose(inv) : m;
         var s = new SurfaceBlock
         {
             R = new Vector<float>(color.X),
@@ -164,6 +244,8 @@ internal sealed class DynamicBatcher : IDisposable
         Span<float> z = stackalloc float[width];
         Span<uint> packed = stackalloc uint[width];
         var tiny = new Vector<float>(1e-12f);
+        var (eyeX, eyeY, eyeZ) = (new Vector<float>(_eye.X), new Vector<float>(_eye.Y), new Vector<float>(_eye.Z));
+        var thickness = new Vector<float>(_fog.W * _fog.W);
         for (var o = 0; o < lanes.Count; o += width)
         {
             var lx = new Vector<float>(lanes.X, o);
@@ -186,6 +268,12 @@ internal sealed class DynamicBatcher : IDisposable
             s.Ny = Vector.ConditionalSelect(fine, wy * k, Vector<float>.One);
             s.Nz = Vector.ConditionalSelect(fine, wz * k, Vector<float>.Zero);
             _light.Shade(ref s, out var r, out var g, out var b);
+            // Squared-exponential fog from the squared distance, over the clamped colour, as the scenery's shader does per pixel.
+            var (dx, dy, dz) = (s.Px - eyeX, s.Py - eyeY, s.Pz - eyeZ);
+            var clear = ClearShare((dx * dx + dy * dy + dz * dz) * thickness);
+            r = Fogged(r, _fog.X, clear);
+            g = Fogged(g, _fog.Y, clear);
+            b = Fogged(b, _fog.Z, clear);
             SceneLight.Pack(r, g, b, alpha).CopyTo(packed);
             s.Px.CopyTo(x);
             s.Py.CopyTo(y);
@@ -197,6 +285,27 @@ internal sealed class DynamicBatcher : IDisposable
                 colors[o + i] = packed[i];
             }
         }
+    }
+
+    /// <summary>
+    /// The share of a colour the fog lets through, exp(-<paramref name="depth"/>), as (1 - depth/16)^16:
+    /// never more than 1.8 % of the colour off (near depth 2), in five multiplications, where the
+    /// library's exponential costs more than the rest of the lighting together.
+    /// </summary>
+    public static Vector<float> ClearShare(Vector<float> depth)
+    {
+        var c = Vector.Max(Vector<float>.One - depth * (1f / 16f), Vector<float>.Zero);
+        c *= c;
+        c *= c;
+        c *= c;
+        return c * c;
+    }
+
+    /// <summary>A lit channel seen through fog that lets <paramref name="clear"/> of it through.</summary>
+    private static Vector<float> Fogged(Vector<float> lit, float fog, Vector<float> clear)
+    {
+        var c = Vector.Min(Vector.Max(lit, Vector<float>.Zero), Vector<float>.One);
+        return new Vector<float>(fog) + (c - new Vector<float>(fog)) * clear;
     }
 
     /// <summary>The page being filled, or the next one when this mesh does not fit.</summary>
@@ -240,7 +349,7 @@ internal sealed class DynamicBatcher : IDisposable
             Raylib.UpdateMeshBuffer(mesh, GpuMesh.IndexBuffer, new ReadOnlySpan<ushort>(page.Indices, 0, page.IndexCount), 0);
             mesh.TriangleCount = page.IndexCount / 3;
             page.Mesh = mesh;
-            painter.DrawPreLit(mesh);
+            painter.DrawBaked(mesh);
         }
     }
 

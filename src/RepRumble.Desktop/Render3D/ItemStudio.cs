@@ -37,7 +37,6 @@ internal sealed class ItemStudio : IDisposable
     private readonly UiAtlas _atlas;
     private readonly MeshPainter _painter;
     private readonly PrimitiveMeshes _meshes;
-    private readonly LitShader _preLit;
     private readonly SceneLight _light = new();
     private readonly DynamicBatcher _batches;
     private readonly Dictionary<(string name, int band), AtlasRegion> _painted = new();
@@ -48,12 +47,11 @@ internal sealed class ItemStudio : IDisposable
     private RenderTexture2D _target;
     private Humanoid? _stage;
 
-    public ItemStudio(UiAtlas atlas, MeshPainter painter, LitShader preLit)
+    public ItemStudio(UiAtlas atlas, MeshPainter painter)
     {
         _atlas = atlas;
         _painter = painter;
         _meshes = painter.Meshes;
-        _preLit = preLit;
         // A picture is a few thousand vertices: lit on the calling thread.
         _batches = new DynamicBatcher(_light, 0);
     }
@@ -105,7 +103,7 @@ internal sealed class ItemStudio : IDisposable
         EnsureTarget(pixels);
         _light.Set(new Vector3(0.45f, -0.75f, 0.55f), new Vector3(1f, 0.97f, 0.92f), new Vector3(0.52f, 0.54f, 0.62f),
             Vector3.Transform(Vector3.UnitZ, look));
-        _batches.BeginFrame();
+        _batches.BeginFrame(eye, Vector4.Zero);
         Span<ShapePart> pieces = stackalloc ShapePart[3];
         foreach (var p in _parts)
         {
@@ -124,7 +122,6 @@ internal sealed class ItemStudio : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.SetCullFace(0);
         Rlgl.DisableColorBlend();
-        _preLit.SetFrame(_light, eye, Vector4.Zero);
         _batches.Draw(_painter);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();

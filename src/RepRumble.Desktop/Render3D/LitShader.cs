@@ -12,8 +12,11 @@ internal enum ShaderKind
     /// <summary>Lit, and breaking up from a noisy glowing edge.</summary>
     Dissolving,
 
-    /// <summary>Vertex colours that already hold the light (merged and batched geometry, see <see cref="SceneLight"/>).</summary>
+    /// <summary>Vertex colours that already hold the light (merged geometry, see <see cref="SceneLight"/>); fogged per pixel.</summary>
     PreLit,
+
+    /// <summary>Vertex colours that hold the light and the fog too (the moving batches): nothing left to work out.</summary>
+    Baked,
 }
 
 /// <summary>
@@ -57,6 +60,30 @@ internal sealed class LitShader : IDisposable
             vec3 away = fragPosition - viewPos;
             float f = 1.0 - exp(-dot(away, away) * fog.w * fog.w);
             finalColor = vec4(mix(fragColor.rgb, fog.rgb, f), fragColor.a);
+        }
+        """;
+
+    private const string BakedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform vec4 colDiffuse;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = colDiffuse * vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string BakedFragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
         }
         """;
 
@@ -168,13 +195,14 @@ internal sealed class LitShader : IDisposable
 
     public LitShader(ShaderKind kind)
     {
-        var fragment = kind switch
+        var (vertex, fragment) = kind switch
         {
-            ShaderKind.Dissolving => FragmentSource.Replace("#version 330", "#version 330\n#define DISSOLVE", StringComparison.Ordinal),
-            ShaderKind.PreLit => PreLitFragmentSource,
-            _ => FragmentSource,
+            ShaderKind.Dissolving => (VertexSource, FragmentSource.Replace("#version 330", "#version 330\n#define DISSOLVE", StringComparison.Ordinal)),
+            ShaderKind.PreLit => (PreLitVertexSource, PreLitFragmentSource),
+            ShaderKind.Baked => (BakedVertexSource, BakedFragmentSource),
+            _ => (VertexSource, FragmentSource),
         };
-        Shader = Raylib.LoadShaderFromMemory(kind == ShaderKind.PreLit ? PreLitVertexSource : VertexSource, fragment);
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException("The world shader did not compile.");
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");

@@ -18,6 +18,7 @@ internal sealed class MeshData
     public readonly List<ushort> Indices = new();
 
     private MeshLanes? _lanes;
+    private FacePlanes? _faces;
 
     public int VertexCount => Positions.Count;
 
@@ -25,6 +26,9 @@ internal sealed class MeshData
 
     /// <summary>Positions and normals by axis for the vector maths; made on first use, so change no vertex after it.</summary>
     public MeshLanes Lanes => _lanes ??= new MeshLanes(Positions, Normals);
+
+    /// <summary>The triangles' planes by axis, for dropping those that face away; made on first use as <see cref="Lanes"/> is.</summary>
+    public FacePlanes Faces => _faces ??= new FacePlanes(Positions, Indices);
 
     public int AddVertex(Vector3 position, Vector3 normal)
     {
@@ -56,6 +60,7 @@ internal sealed class MeshData
     public void Clear()
     {
         _lanes = null;
+        _faces = null;
         Positions.Clear();
         Normals.Clear();
         Colors.Clear();

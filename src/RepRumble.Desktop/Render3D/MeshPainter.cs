@@ -8,7 +8,7 @@ namespace RepRumble.Desktop.Render3D;
 /// Draws lit meshes with the world shaders: the primitives at a world matrix with an engine material.
 /// Every drawer of solid things (shapes, and later the character rig or props) draws through here.
 /// </summary>
-internal sealed class MeshPainter(LitShader plain, LitShader dissolving, LitShader preLit, PrimitiveMeshes meshes)
+internal sealed class MeshPainter(LitShader plain, LitShader dissolving, LitShader preLit, LitShader baked, PrimitiveMeshes meshes)
 {
     private static readonly Raylib_cs.Color White = new(255, 255, 255, 255);
 
@@ -19,6 +19,13 @@ internal sealed class MeshPainter(LitShader plain, LitShader dissolving, LitShad
     {
         preLit.SetDiffuse(White);
         Raylib.DrawMesh(mesh, preLit.Material, Matrix4x4.Identity);
+    }
+
+    /// <summary>Draws world-space geometry whose vertex colours hold the light and the fog.</summary>
+    public void DrawBaked(in Mesh mesh)
+    {
+        baked.SetDiffuse(White);
+        Raylib.DrawMesh(mesh, baked.Material, Matrix4x4.Identity);
     }
 
     /// <summary>Draws one mesh; <paramref name="world"/> is a System.Numerics (row-vector) matrix.</summary>

@@ -29,6 +29,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly LitShader _lit;
     private readonly LitShader _dissolving;
     private readonly LitShader _preLit;
+    private readonly LitShader _baked;
     private readonly Camera3D _placeholder = new(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective);
 
     /// <summary>Builds the world's drawers; labels and sprites share the UI's atlas, fonts and sprites.</summary>
@@ -37,8 +38,9 @@ internal sealed class WorldRenderer : IDisposable
         _lit = new LitShader(ShaderKind.Lit);
         _dissolving = new LitShader(ShaderKind.Dissolving);
         _preLit = new LitShader(ShaderKind.PreLit);
+        _baked = new LitShader(ShaderKind.Baked);
         Meshes = new PrimitiveMeshes();
-        Painter = new MeshPainter(_lit, _dissolving, _preLit, Meshes);
+        Painter = new MeshPainter(_lit, _dissolving, _preLit, _baked, Meshes);
         Batches = new DynamicBatcher(Lighting, DynamicBatcher.DefaultWorkers);
         Shapes = new ShapeDrawer(Painter, Batches, Lighting);
         Register(Shapes);
@@ -50,7 +52,7 @@ internal sealed class WorldRenderer : IDisposable
         Register(new WorldTextDrawer(quads, regular, bold));
         Register(new WorldSpriteDrawer(quads, sprites));
         Register(new Effects.ParticleDrawer(quads, sprites, _view, _transparent));
-        Studio = new ItemStudio(atlas, Painter, _preLit);
+        Studio = new ItemStudio(atlas, Painter);
         sprites.Studio = Studio;
     }
 
@@ -101,9 +103,9 @@ internal sealed class WorldRenderer : IDisposable
         if (skyBottom > 0)
             Raylib.DrawRectangleGradientV(0, 0, width, skyBottom, ColorBytes.From(zenith), ColorBytes.From(horizon));
 
-        SetLight(horizon);
+        var fog = SetLight(horizon);
         _transparent.Clear();
-        Batches.BeginFrame();
+        Batches.BeginFrame(_view.Eye, fog);
         foreach (var d in _drawers)
             d.BeginFrame();
         var renderers = Renderer.Active;
@@ -154,6 +156,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.SetCullFace(CullFaceFront);
         Rlgl.DisableColorBlend();
         Painter.DrawPreLit(mesh);
+        Painter.DrawBaked(mesh);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
@@ -186,7 +189,8 @@ internal sealed class WorldRenderer : IDisposable
         return Math.Clamp((int)MathF.Ceiling(y + height * 0.08f), 0, height);
     }
 
-    private void SetLight(EngineColor fogColor)
+    /// <summary>Sets this frame's light in the CPU lighting and the shaders; returns the fog (colour, density per metre).</summary>
+    private Vector4 SetLight(EngineColor fogColor)
     {
         var light = Light.main;
         Vector3 dir, color, ambient;
@@ -207,6 +211,7 @@ internal sealed class WorldRenderer : IDisposable
         _lit.SetFrame(Lighting, _view.Eye, fog);
         _dissolving.SetFrame(Lighting, _view.Eye, fog);
         _preLit.SetFrame(Lighting, _view.Eye, fog);
+        return fog;
     }
 
     public void Dispose()
@@ -219,5 +224,6 @@ internal sealed class WorldRenderer : IDisposable
         _lit.Dispose();
         _dissolving.Dispose();
         _preLit.Dispose();
+        _baked.Dispose();
     }
 }

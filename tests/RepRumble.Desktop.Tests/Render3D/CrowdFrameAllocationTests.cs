@@ -43,7 +43,7 @@ public sealed class CrowdFrameAllocationTests
             host.Step();
             view.Set(camera, 540, 960);
             light.Set(new Vector3(0.35f, -1f, 0.45f), Vector3.One, new Vector3(0.5f), view.Forward);
-            batches.BeginFrame();
+            batches.BeginFrame(view.Eye, new Vector4(0.8f, 0.9f, 1f, 0.011f));
             parts.BeginFrame();
             batches.LightPending();
         }
