@@ -69,6 +69,7 @@ internal sealed class UiRenderer : IDisposable
     public void BeginFrame()
     {
         Budget.BeginFrame();
+        _atlas.BeginFrame();
         _regular.MakeWanted();
         _bold.MakeWanted();
         Sprites.MakeWanted();
