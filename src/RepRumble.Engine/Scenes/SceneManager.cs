@@ -108,10 +108,16 @@ public static class SceneManager
     private static Scene Build(int buildIndex)
     {
         var op = new AsyncOperation(buildIndex) { Immediate = true };
+        RunAll(op);
+        return op.Built!;
+    }
+
+    /// <summary>Takes every step of a load now.</summary>
+    private static void RunAll(AsyncOperation op)
+    {
         while (!Advance(op))
         {
         }
-        return op.Built!;
     }
 
     /// <summary>The preparation of a built scene: the engine's own (its navigation surface), then the host's.</summary>
@@ -195,11 +201,7 @@ public static class SceneManager
             if (!op.Ready)
             {
                 if (op.Immediate)
-                {
-                    while (!Advance(op))
-                    {
-                    }
-                }
+                    RunAll(op);
                 else if (!Advance(op))
                 {
                     continue;

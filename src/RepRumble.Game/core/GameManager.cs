@@ -215,9 +215,9 @@ public sealed class GameManager : Component
         if (moneyTxt != null)
         {
             var counter = moneyTxt.transform;
-            CoinFlight.Pop(counter);
+            ScalePop.On(counter);
             if (counter.parent is { childCount: > 0 } p)
-                CoinFlight.Pop(p.GetChild(0));
+                ScalePop.On(p.GetChild(0));
         }
         moneyText = Math.Clamp((float)(moneyText + coin.amount), 0f, (float)money);
         ShowCounter(moneyText);

@@ -77,7 +77,4 @@ public sealed class CoinFlight : Component
         _arrived = null;
         _pool?.Return(this);
     }
-
-    /// <summary>The landing pop of the counter or stat a flight lands in.</summary>
-    public static void Pop(Transform t) => ScalePop.On(t);
 }

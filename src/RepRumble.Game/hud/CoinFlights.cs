@@ -10,8 +10,7 @@ namespace RepRumble.Game;
 /// </summary>
 public sealed class CoinFlights : Component
 {
-    private readonly Stack<CoinFlight> _idle = new();
-    private Transform? _parking;
+    private readonly ParkedPieces<CoinFlight> _parked = new("Pool");
 
     /// <summary>The flights of a holder (added to it the first time).</summary>
     public static CoinFlights Of(RectTransform holder) =>
@@ -25,11 +24,8 @@ public sealed class CoinFlights : Component
     public CoinFlight Launch(Template template, Vector2 start, Vector2 target, float minSeconds, float maxSeconds, float delay,
         Action<CoinFlight> arrived)
     {
-        CoinFlight flight;
-        if (_idle.Count > 0)
+        if (_parked.TryTake(transform, out var flight))
         {
-            flight = _idle.Pop();
-            flight.transform.SetParent(transform, false);
             flight.Reset();
         }
         else
@@ -42,15 +38,5 @@ public sealed class CoinFlights : Component
         return flight;
     }
 
-    internal void Return(CoinFlight flight)
-    {
-        if (_parking == null)
-        {
-            var parking = new GameObject(gameObject.name + "Pool", transform.parent, ui: true);
-            parking.SetActive(false);
-            _parking = parking.transform;
-        }
-        flight.transform.SetParent(_parking, false);
-        _idle.Push(flight);
-    }
+    internal void Return(CoinFlight flight) => _parked.Park(flight, transform);
 }

@@ -9,31 +9,13 @@ namespace RepRumble.Game;
 /// </summary>
 public sealed class PayPopups : Component
 {
-    private readonly Stack<PayPopup> _idle = new();
-    private Transform? _parking;
+    private readonly ParkedPieces<PayPopup> _parked = new("Labels");
 
     /// <summary>The pay labels of a holder (added to it the first time).</summary>
     public static PayPopups Of(RectTransform holder) =>
         holder.gameObject.GetComponent<PayPopups>() ?? holder.gameObject.AddComponent<PayPopups>();
 
-    internal PayPopup Take()
-    {
-        if (_idle.Count == 0)
-            return PayPopup.Make((RectTransform)transform, this);
-        var popup = _idle.Pop();
-        popup.transform.SetParent(transform, false);
-        return popup;
-    }
+    internal PayPopup Take() => _parked.TryTake(transform, out var popup) ? popup : PayPopup.Make((RectTransform)transform, this);
 
-    internal void Return(PayPopup popup)
-    {
-        if (_parking == null)
-        {
-            var parking = new GameObject(gameObject.name + "Labels", transform.parent, ui: true);
-            parking.SetActive(false);
-            _parking = parking.transform;
-        }
-        popup.transform.SetParent(_parking, false);
-        _idle.Push(popup);
-    }
+    internal void Return(PayPopup popup) => _parked.Park(popup, transform);
 }

@@ -183,7 +183,7 @@ public sealed class UpgradeInfo : Component
             return;
         target.localScale = Vector3.One;
         if (target.parent is { } parent)
-            CoinFlight.Pop(parent);
+            ScalePop.On(parent);
     }
 
     /// <summary>Cheat: every 0.1 s credit the price and press upgrade, so levels climb to the cap for free.</summary>
